@@ -1,0 +1,31 @@
+using System.Collections;
+using System.Numerics;
+using Salvo.Engine;
+
+namespace Salvo;
+
+/// <summary>A black hole: swallows every ball that enters it.</summary>
+public class Blackhole : Behaviour
+{
+    public Color fadeColor;
+    public Color startColor;
+    public GameManager? gm;
+    public SpriteRenderer? sr;
+    public Body2D? rb;
+    public bool coloring = true;
+    public Vector2 baseScale;
+
+    public void HitByBall(float scaleDif)
+    {
+    }
+
+    public IEnumerator Scale(float d)
+    {
+        yield break;
+    }
+
+    public IEnumerator ScaleBack(float e)
+    {
+        yield break;
+    }
+}
