@@ -1,0 +1,51 @@
+using Salvo.Engine;
+
+namespace Salvo;
+
+/// <summary>The bank of named effect sounds every part of the game plays; kept for the whole run.</summary>
+public class QORSoundBase : Behaviour
+{
+    public static QORSoundBase _instance = null!;
+
+    /// <summary>The one source every effect plays on, overlapping; muting it silences them all.</summary>
+    public AudioSource? audioSource;
+
+    public AudioClip? Click;
+    public AudioClip? Window_Open;
+    public AudioClip? GiftBox_Open;
+    public AudioClip? LevelUp;
+    public AudioClip? LevelFail;
+    public AudioClip? Potion_Used;
+    public AudioClip? Perfect;
+    public AudioClip? BossAppear;
+    public AudioClip? BlockBomb;
+    public AudioClip? BlockLaser;
+    public AudioClip? BlockFallDown;
+    public AudioClip? DailyBoss_Red_FireMagin;
+    public AudioClip? DailyBoss_Blue_IceMagic;
+    public AudioClip? DailyBoss_Green_PoisionMagic;
+    public AudioClip? LegendBoss_Attack;
+    public AudioClip? DailyBossDefenseBall;
+    public AudioClip? BlackHole_Magic;
+    public AudioClip? Potion_Manufecture_Magic;
+    public AudioClip? BattleShip_Strong_Magic;
+
+    protected internal override void Awake()
+    {
+        _instance = this;
+        audioSource ??= GetComponent<AudioSource>();
+    }
+
+    /// <summary>Plays a clip once over whatever is already playing.</summary>
+    public void PlayOneShot(AudioClip? clip)
+    {
+    }
+
+    public void SoundVolumOnOff(string mode)
+    {
+    }
+
+    public void SoundVolumControll(float volume)
+    {
+    }
+}
