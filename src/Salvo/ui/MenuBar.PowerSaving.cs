@@ -1,0 +1,10 @@
+using Salvo.Engine;
+
+namespace Salvo;
+
+public partial class MenuBar
+{
+    public void BtnPowerSavingOnOff(string mode)
+    {
+    }
+}
