@@ -1,0 +1,81 @@
+namespace Salvo.Engine;
+
+/// <summary>Start-up shared by every host: data folder, log, store, language, the game's registrations, the first scene.</summary>
+public static class HostBoot
+{
+    public const string SettingsFileName = "settings.json";
+
+    /// <summary>The default data folder: $XDG_DATA_HOME/salvo, ~/.local/share/salvo, or %APPDATA%\Salvo.</summary>
+    public static string DefaultDataDir()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Salvo");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "salvo");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "salvo");
+    }
+
+    /// <summary>Opens the store and log and fixes the language, before the game is configured.</summary>
+    public static void PrepareServices(HostOptions options, bool logFile)
+    {
+        if (!string.IsNullOrEmpty(options.DataDir))
+        {
+            Directory.CreateDirectory(options.DataDir);
+            if (logFile) Log.OpenFile(options.DataDir);
+            Prefs.Store = new SettingsStore(Path.Combine(options.DataDir, SettingsFileName));
+        }
+        else
+        {
+            Prefs.Store = SettingsStore.InMemory();
+        }
+        if (!string.IsNullOrEmpty(options.Language)) Device.SystemLanguage = options.Language;
+        Device.ScreenWidth = options.ScreenWidth;
+        Device.ScreenHeight = options.ScreenHeight;
+        Device.QuitRequested = false;
+    }
+
+    /// <summary>Configures the game and builds its first scene.</summary>
+    public static void Boot(GameRuntime runtime, IGame game)
+    {
+        var prev = GameRuntime.Current;
+        GameRuntime.Current = runtime;
+        try
+        {
+            runtime.ScreenWidth = runtime.Options.ScreenWidth;
+            runtime.ScreenHeight = runtime.Options.ScreenHeight;
+            game.Configure(runtime);
+            runtime.Scenes.LoadNow(game.FirstScene);
+        }
+        finally
+        {
+            GameRuntime.Current = prev ?? runtime;
+        }
+    }
+
+    /// <summary>The quit path: the game's own save, then the store is flushed.</summary>
+    public static void Quit(GameRuntime runtime, IGame? game)
+    {
+        var prev = GameRuntime.Current;
+        GameRuntime.Current = runtime;
+        try
+        {
+            try { game?.OnQuit(runtime); }
+            catch (Exception e) { Log.Error("Quit save failed: " + e); }
+            runtime.RaiseQuitting();
+            Prefs.Save();
+        }
+        finally
+        {
+            GameRuntime.Current = prev;
+        }
+    }
+
+    /// <summary>Sets the viewport size the game sees (window resize).</summary>
+    public static void SetScreen(GameRuntime runtime, int width, int height)
+    {
+        runtime.ScreenWidth = width;
+        runtime.ScreenHeight = height;
+        Device.ScreenWidth = width;
+        Device.ScreenHeight = height;
+    }
+}

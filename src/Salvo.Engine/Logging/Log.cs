@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Salvo.Engine;
+
+public enum LogLevel { Debug, Info, Warning, Error }
+
+/// <summary>
+/// One small log: stderr, one file per run in the data folder, and an optional capture for tests.
+/// Never pass identifiers, form bodies or replies to it.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+    private static readonly HashSet<string> Once = new();
+
+    public static LogLevel MinLevel { get; set; } = LogLevel.Info;
+    public static bool ToStdErr { get; set; } = true;
+
+    /// <summary>Every line written while set; tests read it.</summary>
+    public static List<string>? Capture { get; set; }
+
+    public static string? FilePath { get; private set; }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs a message the first time its key is seen in this run.</summary>
+    public static void WarnOnce(string key, string message)
+    {
+        lock (Gate)
+        {
+            if (!Once.Add(key)) return;
+        }
+        Write(LogLevel.Warning, message);
+    }
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinLevel) return;
+        string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Tag(level) + " " + message;
+        lock (Gate)
+        {
+            Capture?.Add(line);
+            if (ToStdErr) Console.Error.WriteLine(line);
+            if (_file != null)
+            {
+                try { _file.WriteLine(line); _file.Flush(); }
+                catch (IOException) { _file = null; }
+            }
+        }
+    }
+
+    private static string Tag(LogLevel l) => l switch
+    {
+        LogLevel.Debug => "DBG",
+        LogLevel.Info => "INF",
+        LogLevel.Warning => "WRN",
+        _ => "ERR",
+    };
+
+    /// <summary>Opens this run's log file under dataDir/logs and prunes the oldest beyond keep.</summary>
+    public static void OpenFile(string dataDir, int keep = 10)
+    {
+        try
+        {
+            var dir = Path.Combine(dataDir, "logs");
+            Directory.CreateDirectory(dir);
+            var old = new DirectoryInfo(dir).GetFiles("salvo-*.log").OrderByDescending(f => f.Name).Skip(keep - 1);
+            foreach (var f in old)
+            {
+                try { f.Delete(); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+            var path = Path.Combine(dir, "salvo-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".log");
+            lock (Gate)
+            {
+                _file?.Dispose();
+                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+                FilePath = path;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Warning, "Log file unavailable: " + e.Message);
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            FilePath = null;
+        }
+    }
+
+    internal static void ResetOnce()
+    {
+        lock (Gate) Once.Clear();
+    }
+}
