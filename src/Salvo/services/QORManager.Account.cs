@@ -1,25 +1,274 @@
 using System.Collections;
+using System.Globalization;
 using Salvo.Engine;
 
 namespace Salvo;
 
+// Account and progress sync: version check, account create and check with the restore, and the progress reports.
 public partial class QORManager
 {
-    public IEnumerator QOR_VersionCheck() { yield break; }
+    internal enum RestoreValue { Gold, Integer, Battleship, Items }
 
-    public IEnumerator QOR_UserCreate() { yield break; }
+    /// <summary>The restore kinds in the order the account check starts them: reply value, stored key, value kind.</summary>
+    internal static readonly (string Kind, string Value, string Key, RestoreValue Type)[] RestoreTable =
+    {
+        ("C", "coin", "MONEY", RestoreValue.Gold),
+        ("D", "diamond", "DIAMOND", RestoreValue.Integer),
+        ("FS", "firerate_level", "FIRERATE", RestoreValue.Integer),
+        ("BD", "damage_level", "BALLDAMAGELEVEL", RestoreValue.Integer),
+        ("BS", "ballspeed_level", "BALLSPEED", RestoreValue.Integer),
+        ("BN", "maxballnum_level", "MAXBALLNUM", RestoreValue.Integer),
+        ("TD", "tapdamage_level", "TAPDAMAGE", RestoreValue.Integer),
+        ("OR", "offline_level", "OFFLINE", RestoreValue.Integer),
+        ("RL", "returnlevel_level", "RETURN_LEVEL", RestoreValue.Integer),
+        ("CL", "current_level", "CURRENT_LEVEL", RestoreValue.Integer),
+        ("BL", "best_level", "BEST_LEVEL", RestoreValue.Integer),
+        ("MUSN", "myusingshootername", "MyUsingShooterName", RestoreValue.Battleship),
+        ("MUSR", "myusingshooter_red", "MyUsingShooter_Red", RestoreValue.Battleship),
+        ("MUSB", "myusingshooter_blue", "MyUsingShooter_Blue", RestoreValue.Battleship),
+        ("MUSG", "myusingshooter_green", "MyUsingShooter_Green", RestoreValue.Battleship),
+        ("I", "item_count", "", RestoreValue.Items),
+    };
 
-    public IEnumerator QOR_UserCheckAndProcess(string? _gUserID, string? _gUserName) { yield break; }
+    /// <summary>The server's coupon answers (Korean only) and their English texts, applied in this order.</summary>
+    internal static readonly (string Korean, string English)[] CouponReplacements =
+    {
+        ("존재하지 않는 쿠폰번호입니다", "Coupon number does not exist"),
+        ("보상이 지급된 쿠폰번호입니다", "Coupon number already paid"),
+        ("쿠폰 보상은 우편 메뉴에서 확인해주세요", "Please check the POST menu for coupon rewards"),
+        ("만기가 지난 쿠폰번호입니다", "The coupon number has expired"),
+    };
 
-    public IEnumerator QOR_UserInfoRestore(string _kind) { yield break; }
+    private int _accountChecksRunning;
+    private int _restoresRunning;
 
-    public IEnumerator QOR_UserCoreUpdate(string _kind, string _kindName, decimal _cnt) { yield break; }
+    /// <summary>
+    /// True while an account check waits for its answer or a restore it started is still out: the intro holds the
+    /// scene load for it (for a bounded time), so the game scene reads the restored values.
+    /// </summary>
+    public bool AccountSyncBusy => _accountChecksRunning > 0 || _restoresRunning > 0;
 
-    public IEnumerator QOR_UserItemUpdate(string _itemKind, string _itemName, int _itemCnt, string _kind) { yield break; }
+    /// <summary>Asks the server for the current version and opens the intro's update prompt when this one is older.</summary>
+    public IEnumerator QOR_VersionCheck()
+    {
+        var form = new ServerForm().Add("game_name", ServerEndpoints.GameName);
+        var reply = new ServerReply();
+        yield return Request(ServerEndpoints.VersionCheck, form, reply);
+        if (!reply.HasRows) yield break;
+        if (!reply.Rows[0].TryText("game_ver", out var serverVersion))
+        {
+            Unreadable();
+            yield break;
+        }
+        if (IsOlderVersion(_gameVer, serverVersion))
+        {
+            var intro = GM_Intro._instance;
+            if (intro != null && !SceneObject.IsNullOrDead(intro.Object)) intro.AppVersionUpgradeOpen();
+        }
+    }
 
-    public IEnumerator QOR_UserPay(string p_name, string p_kind) { yield break; }
+    /// <summary>
+    /// The application's version with its dots removed against the server's with its underscores removed, both
+    /// read as whole numbers ("1.0.9" is 109, "1_1_0" is 110). A text that does not read as a number never prompts.
+    /// </summary>
+    internal static bool IsOlderVersion(string appVersion, string serverVersion)
+    {
+        return int.TryParse(appVersion.Replace(".", ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out int app)
+            && int.TryParse(serverVersion.Replace("_", ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out int server)
+            && app < server;
+    }
 
-    public IEnumerator QOR_UserADView(string _kind) { yield break; }
+    /// <summary>Creates the account of the stored identifier on the server; the answer changes nothing.</summary>
+    public IEnumerator QOR_UserCreate()
+    {
+        var form = new ServerForm().AddStoredId();
+        yield return Request(ServerEndpoints.UserCreate, form, new ServerReply());
+    }
 
-    public IEnumerator QOR_UserCooponInput(string _cooponNum) { yield break; }
+    /// <summary>
+    /// After the game-services sign-in: tells the server who signed in; when it knows the account ("id update"),
+    /// the sixteen restores start on this client, so they finish even after the intro has gone.
+    /// </summary>
+    public IEnumerator QOR_UserCheckAndProcess(string? _gUserID, string? _gUserName)
+    {
+        // A name changed in the profile is not overwritten by the game-services name.
+        string name = Prefs.GetInt("UserNameUpdate", 0) == 1 ? "" : _gUserName ?? "";
+        var form = new ServerForm().AddStoredId().Add("gg_id", _gUserID ?? "").Add("name", name);
+        var reply = new ServerReply();
+        _accountChecksRunning++;
+        try
+        {
+            yield return Request(ServerEndpoints.UserCheckAndProcess, form, reply);
+            if (!reply.Ok) yield break;
+            if (reply.HasRows)
+            {
+                if (!reply.Rows[0].TryText("result", out var result))
+                {
+                    Unreadable();
+                    yield break;
+                }
+                if (result == "id update")
+                {
+                    for (int i = 0; i < RestoreTable.Length; i++)
+                        StartRoutine(QOR_UserInfoRestore(RestoreTable[i].Kind));
+                    Prefs.SetInt("Lauched", 1);
+                    Prefs.SetInt("FIRST_LAUNCH", 1);
+                }
+            }
+            Prefs.SetInt("GoogleLogin", 1);
+            Prefs.Save();
+        }
+        finally
+        {
+            _accountChecksRunning--;
+        }
+    }
+
+    /// <summary>
+    /// Writes one kind of the account's progress from the server into the stored settings (read when "Game" loads).
+    /// Only checked values are written: whole gold, integers, battleship names of the table, and counts of the
+    /// 51 item names; anything else leaves its key alone.
+    /// </summary>
+    public IEnumerator QOR_UserInfoRestore(string _kind)
+    {
+        var form = new ServerForm().AddStoredId().Add("kind", _kind);
+        var reply = new ServerReply();
+        _restoresRunning++;
+        try
+        {
+            yield return Request(ServerEndpoints.UserInfoRestore, form, reply);
+            if (!reply.HasRows) yield break;
+            int entry = RestoreIndex(_kind);
+            if (entry < 0) yield break;
+            var spec = RestoreTable[entry];
+            for (int i = 0; i < reply.Rows.Count; i++)
+            {
+                if (!RestoreRow(spec.Value, spec.Key, spec.Type, reply.Rows[i]))
+                {
+                    Unreadable();
+                    yield break;
+                }
+            }
+            Prefs.Save();
+        }
+        finally
+        {
+            _restoresRunning--;
+        }
+    }
+
+    private static int RestoreIndex(string kind)
+    {
+        for (int i = 0; i < RestoreTable.Length; i++)
+            if (RestoreTable[i].Kind == kind) return i;
+        return -1;
+    }
+
+    /// <summary>Applies one restore row; false when the row does not read (the request ends there).</summary>
+    private static bool RestoreRow(string value, string key, RestoreValue type, ServerRow row)
+    {
+        switch (type)
+        {
+            case RestoreValue.Gold:
+                if (!row.TryText(value, out var gold) || !IsWholeGold(gold)) return false;
+                Prefs.SetString(key, gold);
+                return true;
+            case RestoreValue.Integer:
+                if (!row.TryInt(value, out int number)) return false;
+                Prefs.SetInt(key, number);
+                return true;
+            case RestoreValue.Battleship:
+                if (!row.TryText(value, out var ship) || !Statistics.IsShooterName(ship)) return false;
+                Prefs.SetString(key, ship);
+                return true;
+            default:
+                if (!row.TryText("item_name", out var item) || !row.TryInt(value, out int count)) return false;
+                // The server never chooses a settings key: only the game's own item names are stored.
+                if (Statistics.IsItemName(item)) Prefs.SetInt(item, count);
+                else Log.Warning("Restore skipped a row whose item name is not one of the game's items");
+                return true;
+        }
+    }
+
+    /// <summary>Gold travels as the plain digits of a whole number, of any length a decimal holds.</summary>
+    internal static bool IsWholeGold(string text)
+    {
+        if (text.Length == 0 || text.Length > 28) return false;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] < '0' || text[i] > '9') return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Reports a changed core value. For a rename (kind "N") the answer is shown, and a refused rename puts
+    /// <paramref name="previousName"/> back under "Name" when the caller gives it.
+    /// </summary>
+    public IEnumerator QOR_UserCoreUpdate(string _kind, string _kindName, decimal _cnt, string? previousName = null)
+    {
+        var form = new ServerForm().AddStoredId().Add("kind", _kind).Add("kind_name", _kindName)
+            .Add("cnt", _cnt.ToString(CultureInfo.InvariantCulture));
+        var reply = new ServerReply();
+        yield return Request(ServerEndpoints.UserCoreUpdate, form, reply);
+        if (_kind != "N" || !reply.HasRows) yield break;
+        if (!reply.Rows[0].TryText("result", out var result))
+        {
+            Unreadable();
+            yield break;
+        }
+        if (result == "fail - same name")
+        {
+            if (previousName != null) Prefs.SetString("Name", previousName);
+            ShowToast("동일한 이름이 있습니다", "Same name exists", 2f);
+        }
+        else
+        {
+            ShowToast("이름이 변경되었습니다", "Your name has changed", 1f);
+            Prefs.SetInt("UserNameUpdate", 1);
+        }
+    }
+
+    /// <summary>Reports a changed item count; the answer is not used.</summary>
+    public IEnumerator QOR_UserItemUpdate(string _itemKind, string _itemName, int _itemCnt, string _kind)
+    {
+        var form = new ServerForm().AddStoredId().Add("item_kind", _itemKind).Add("item_name", _itemName)
+            .Add("item_cnt", _itemCnt).Add("kind", _kind);
+        yield return Request(ServerEndpoints.UserItemUpdate, form, new ServerReply());
+    }
+
+    /// <summary>Reports a completed purchase; neither errors nor answers are looked at.</summary>
+    public IEnumerator QOR_UserPay(string p_name, string p_kind)
+    {
+        var form = new ServerForm().AddStoredId().Add("p_name", p_name).Add("p_kind", p_kind);
+        yield return Request(ServerEndpoints.UserPay, form, new ServerReply(), quiet: true);
+    }
+
+    /// <summary>Reports an advert view (the identifier goes second); nothing of the answer is read.</summary>
+    public IEnumerator QOR_UserADView(string _kind)
+    {
+        var form = new ServerForm().Add("kind", _kind).AddStoredId();
+        yield return Request(ServerEndpoints.UserADView, form, new ServerReply(), quiet: true);
+    }
+
+    /// <summary>Sends a coupon number and shows the server's answer, put into English when the game runs in English.</summary>
+    public IEnumerator QOR_UserCooponInput(string _cooponNum)
+    {
+        var form = new ServerForm().AddStoredId().Add("coopon_num", _cooponNum);
+        var reply = new ServerReply();
+        yield return Request(ServerEndpoints.UserCooponInput, form, reply);
+        if (!reply.HasRows) yield break;
+        if (!reply.Rows[0].TryText("result", out var result))
+        {
+            Unreadable();
+            yield break;
+        }
+        ShowToast(_pssLanguage == Localization.Korean ? result : CouponInEnglish(result), 2f);
+    }
+
+    /// <summary>Replaces each known server answer by its English text, each step on the result of the one before.</summary>
+    internal static string CouponInEnglish(string message)
+    {
+        for (int i = 0; i < CouponReplacements.Length; i++)
+            message = message.Replace(CouponReplacements[i].Korean, CouponReplacements[i].English, StringComparison.Ordinal);
+        return message;
+    }
 }

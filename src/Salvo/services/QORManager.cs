@@ -18,23 +18,121 @@ public partial class QORManager : Behaviour
     /// <summary>The vibration option; only <see cref="GameVibration"/> reads it.</summary>
     public static bool _pssVibrate = true;
 
-    /// <summary>The server base address (ends in "/"); empty when the game runs without a server.</summary>
-    public static string HTTP_IP_VerCheck => "";
+    /// <summary>The stored key of this device's account identifier.</summary>
+    public const string AccountIdKey = "Phone_id_real2";
+
+    internal const string NoServerError = "No server address";
+    internal const string UnreadableError = "Unreadable reply";
+
+    /// <summary>
+    /// The server base address, ending in "/", from the host's settings; empty when the game runs without a server,
+    /// and then every request ends as a failed transfer.
+    /// </summary>
+    public static string HTTP_IP_VerCheck
+    {
+        get
+        {
+            string url = GameRuntime.Current?.Options.ServerBaseUrl ?? "";
+            if (url.Length == 0 || url.EndsWith('/')) return url;
+            return url + "/";
+        }
+    }
 
     public string _blackListUser = "";
     public string _gameVer = "";
 
     protected internal override void Awake()
     {
+        Device.KeepAwake = true;
         _instance = this;
+        Object.KeepAcrossLoads = true;
+        string language = Device.SystemLanguage == Localization.Korean ? Localization.Korean : Localization.English;
+        Localization.SetLanguage(language);
+        _pssLanguage = language;
+        _blackListUser = "";
     }
 
     protected internal override void Start()
     {
+        _gameVer = Device.AppVersion;
+        // the maintenance check (ServerCheckRepeat) comes with the maintenance window
     }
 
-    /// <summary>One second of camera shake while vibration is on.</summary>
+    /// <summary>One second of camera shake while vibration is on; a new hit restarts it.</summary>
     public void GameVibration()
     {
+        if (!_pssVibrate) return;
+        var shake = QORCameraShake._instance;
+        if (shake != null && !SceneObject.IsNullOrDead(shake.Object)) shake._shakeTime = 1f;
+    }
+
+    /// <summary>The account identifier as stored right now ("" when none was made yet).</summary>
+    public static string StoredAccountId() => Prefs.GetString(AccountIdKey, "");
+
+    /// <summary>The Korean or the English text, by the language fixed at start.</summary>
+    public static string Text(string korean, string english) => _pssLanguage == Localization.Korean ? korean : english;
+
+    // ---- the request frame ----
+
+    /// <summary>
+    /// Sends one request (a form post, or a get when <paramref name="form"/> is null) to the base address plus
+    /// <paramref name="path"/>, waits for it and reads its rows into <paramref name="reply"/>. A failed transfer or
+    /// an unreadable body logs "DB Error : " with the reason and leaves <paramref name="reply"/> not Ok.
+    /// With <paramref name="quiet"/> a failure is not logged (reports whose answer nobody looks at).
+    /// </summary>
+    internal static IEnumerator Request(string path, ServerForm? form, ServerReply reply, bool quiet = false)
+    {
+        reply.Fail();
+        string root = HTTP_IP_VerCheck;
+        if (root.Length == 0)
+        {
+            // Playing offline: said once, not at every poll.
+            if (!quiet) Log.WarnOnce("server-address", "DB Error : " + NoServerError);
+            yield break;
+        }
+        var web = form == null ? WebRequest.Get(root + path) : WebRequest.PostForm(root + path, form.Fields);
+        yield return web;
+        if (!web.IsSuccess)
+        {
+            if (!quiet) Log.Warning("DB Error : " + web.Error);
+            yield break;
+        }
+        if (!reply.TryRead(web.Text) && !quiet)
+            Log.Warning("DB Error : " + UnreadableError);
+    }
+
+    /// <summary>
+    /// The same under the loading cover: it shows when the request starts and goes off however the routine ends,
+    /// its owner hidden or destroyed mid-request included.
+    /// </summary>
+    internal static IEnumerator CoveredRequest(string path, ServerForm? form, ServerReply reply, Action<ServerReply> apply)
+    {
+        Cover("On");
+        try
+        {
+            yield return Request(path, form, reply);
+            if (reply.Ok) apply(reply);
+        }
+        finally
+        {
+            Cover("Off");
+        }
+    }
+
+    private static void Cover(string mode)
+    {
+        var menu = MenuBar._instance;
+        if (menu != null && !SceneObject.IsNullOrDead(menu.Object)) menu.LoadingOnOff(mode);
+    }
+
+    /// <summary>A reply row lacked a value or held one that does not convert: the request ends here.</summary>
+    internal static void Unreadable() => Log.Warning("DB Error : " + UnreadableError);
+
+    internal static void ShowToast(string korean, string english, float seconds) => ShowToast(Text(korean, english), seconds);
+
+    internal static void ShowToast(string message, float seconds)
+    {
+        var toast = Toast.instance;
+        if (toast != null && !SceneObject.IsNullOrDead(toast.Object)) toast.ShowMessage(message, seconds);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Salvo.Engine;
 
@@ -260,6 +261,11 @@ public partial class MenuBar : Behaviour
     public SceneObject? LargeImgRotation;
     public SceneObject? LargetImgScaleUpDown;
 
+    // Per-frame labels are rewritten only when their value changes (no text built on a steady frame).
+    private decimal _shownManuMoney = -1, _shownStoreMoney = -1;
+    private int _shownManuDiamond = -1, _shownStoreDiamond = -1, _shownChallengeDiamond = -1;
+    private int _shownPotionRed = -1, _shownPotionBlue = -1, _shownPotionGreen = -1;
+
     protected internal override void Awake()
     {
         _instance = this;
@@ -267,64 +273,236 @@ public partial class MenuBar : Behaviour
 
     protected internal override void Start()
     {
+        MenuClose();
+        SetShown(ToastWindow, true);
+        if (Prefs.GetString("IS_RETURN", "N") != "Y")
+            ShowToast(QORManager.Text("오늘도 즐거운 하루가 되시기를 바랍니다", "I hope you have a nice day"), 1f);
+        BtnBooster("On");
+        _myPosition = Transform.LocalPosition;
+        if (Contents_Booster != null) Contents_Booster_Basic_Position = Contents_Booster.LocalPosition;
     }
 
     protected internal override void Update()
     {
+        var stats = Statistics._instance;
+        if (stats == null) return;
+
+        if (IsShown(Manufacture))
+        {
+            SetGold(ManuMoneyTxt, stats.money, ref _shownManuMoney);
+            SetNumber(ManuDiamondTxt, stats.diamond, ref _shownManuDiamond);
+            SetNumber(ManuPotionRedTxt, stats.ItemShooterRed_01, ref _shownPotionRed);
+            SetNumber(ManuPotionBlueTxt, stats.ItemShooterBlue_01, ref _shownPotionBlue);
+            SetNumber(ManuPotionGreenTxt, stats.ItemShooterGreen_01, ref _shownPotionGreen);
+        }
+        else
+        {
+            // Hidden labels are written afresh in the first frame their window shows again.
+            _shownManuMoney = -1;
+            _shownManuDiamond = _shownPotionRed = _shownPotionBlue = _shownPotionGreen = -1;
+        }
+
+        if (IsShown(Store))
+        {
+            SetGold(StoreMoneyTxt, stats.money, ref _shownStoreMoney);
+            SetNumber(StoreDiamondTxt, stats.diamond, ref _shownStoreDiamond);
+        }
+        else
+        {
+            _shownStoreMoney = -1;
+            _shownStoreDiamond = -1;
+        }
+
+        if (IsShown(DailyBossChallengeSale)) SetNumber(DailyBossChallengeDiamondTxt, stats._dailyBossChallengeDiamond, ref _shownChallengeDiamond);
+        else _shownChallengeDiamond = -1;
+
+        GiftCloverCheck(stats);
     }
+
+    private void GiftCloverCheck(Statistics stats)
+    {
+        var game = GameManager._instance;
+        if (game == null) return;
+        float ready = stats._giftCloverTimeSetting;
+        if (stats._isAutoShooter30Day) ready /= 2f;
+        if (game._giftTime < ready) return;
+        if (BtnGiftBox != null && !BtnGiftBox.ActiveSelf) BtnGiftBox.SetActive(true);
+        if (game._usingAutoShooterName != "" && !_bGiftBoxOpening)
+        {
+            _bGiftBoxOpening = true;
+            // the gift clover's automatic opening (TimeDelayAfterGift) comes with the gift clover window
+        }
+    }
+
+    private void SetGold(UiText? label, decimal value, ref decimal shown)
+    {
+        if (label == null || value == shown) return;
+        shown = value;
+        label.Text = Statistics._instance.GetSuffix(value);
+    }
+
+    private static void SetNumber(UiText? label, int value, ref int shown)
+    {
+        if (label == null || value == shown) return;
+        shown = value;
+        label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- conventions shared by every window operation ----
+
+    /// <summary>Shows or hides a scene reference; a window a later build has not added yet is skipped.</summary>
+    internal static void SetShown(SceneObject? target, bool shown)
+    {
+        if (target != null && target.ActiveSelf != shown) target.SetActive(shown);
+    }
+
+    internal static bool IsShown(SceneObject? target) => target != null && target.ActiveSelf;
+
+    /// <summary>"On" shows, "Off" hides; any other mode leaves the window as it is.</summary>
+    internal static void SwitchByMode(SceneObject? window, string mode)
+    {
+        if (mode == "On") SetShown(window, true);
+        else if (mode == "Off") SetShown(window, false);
+    }
+
+    internal static void PlayClick() => PlayBankSound(static b => b.Click);
+
+    internal static void PlayWindowOpen() => PlayBankSound(static b => b.Window_Open);
+
+    private static void PlayBankSound(Func<QORSoundBase, AudioClip?> pick)
+    {
+        var bank = QORSoundBase._instance;
+        if (bank != null && !SceneObject.IsNullOrDead(bank.Object)) bank.PlayOneShot(pick(bank));
+    }
+
+    internal static void ShowToast(string message, float seconds) => QORManager.ShowToast(message, seconds);
+
+    private static bool IsPowerSaving => GameManager._instance is { } game && game._isPowerSaving;
+
+    private static int BestLevel => LevelBar._instance is { } bar ? bar.best_level : 0;
+
+    // ---- the menu ----
 
     public void MenuOpen()
     {
+        if (IsPowerSaving) return;
+        PlayClick();
+        SetShown(BtnMenuClose, true);
+        SetShown(MenuButtons, true);
+        SetShown(BtnMenuOpen, false);
+        BtnMyRival_OnOff("Off");
     }
 
     public void MenuClose()
     {
+        if (IsPowerSaving) return;
+        PlayClick();
+        SetShown(BtnMenuOpen, true);
+        SetShown(BtnMenuClose, false);
+        SetShown(MenuButtons, false);
+        BtnMyRival_OnOff(BestLevel >= 1 ? "On_Close" : "Off");
     }
 
+    /// <summary>Element 0 of <see cref="gBtnMyRival"/> is the closed rival button, element 1 the open rival panel.</summary>
     public void BtnMyRival_OnOff(string mode)
     {
+        switch (mode)
+        {
+            case "On_Close":
+                PlayClick();
+                SetRival(button: true, panel: false);
+                break;
+            case "On_Open":
+                PlayClick();
+                SetRival(button: false, panel: true);
+                break;
+            case "Off":
+                SetRival(button: false, panel: false);
+                break;
+        }
+    }
+
+    private void SetRival(bool button, bool panel)
+    {
+        if (gBtnMyRival.Length > 0) SetShown(gBtnMyRival[0], button);
+        if (gBtnMyRival.Length > 1) SetShown(gBtnMyRival[1], panel);
     }
 
     public void LeftMenuBtnControll(string mode)
     {
+        if (mode == "On")
+        {
+            SetShown(BtnMenuOpen, true);
+            SetShown(gBtnStore, true);
+            SetRival(button: true, panel: false);
+        }
+        else if (mode == "Off")
+        {
+            SetShown(BtnMenuOpen, false);
+            SetShown(gBtnStore, false);
+            SetRival(button: false, panel: false);
+        }
     }
 
+    /// <summary>Hides every window a tutorial motion must not be covered by; menus, popups and notices stay.</summary>
     public void AllWindowsClose()
     {
+        SceneObject?[] windows =
+        {
+            Laboratory, Store, StoreSaleCheck, AutoShootingSelectWindow, ReviewReturnReward, ReturnReward,
+            Manufacture, LegendBoss, LegendBossChallengeSale, LegendBossRank, DailyBoss, DailyBossChallengeSale,
+            DailyBossList, DailyTask, Achievements, Attendance, Post, LegendBossRankRewardInfo, PlayerInfo,
+            RankStatus, RankStatusRewardInfo, Setting, News, NewsContentsView, ReturnBonusReward, Store_NoAD,
+            GoogleReview, AutoPotionUseWindow, Tutorial_Message, QuestionWindow, SpecialBundleProductSale,
+            AutoPotionUseBonus, DailyBossChallengeAD, LegendBossChallengeAD, AllRankStatus,
+            AllRankStatusRewardInfo, AutoShooterItemSale,
+        };
+        for (int i = 0; i < windows.Length; i++) SetShown(windows[i], false);
     }
 
-    public void BtnBooster(string mode)
-    {
-    }
+    // ---- small switches ----
 
-    public void BoosterNotUseOnOff(string mode)
-    {
-    }
+    public void BtnBooster(string mode) => SwitchByMode(Booster, mode);
 
-    public void BossAppearStart_OnOff(string mode)
-    {
-    }
+    public void BoosterNotUseOnOff(string mode) => SwitchByMode(BoosterNotUse, mode);
+
+    /// <summary>The boss-time notice; its own behaviour starts and stops its tick as it shows and hides.</summary>
+    public void BossAppearStart_OnOff(string mode) => SwitchByMode(BossAppearStart, mode);
 
     public void BtnQuestion_OnOff(string mode)
     {
+        PlayClick();
+        SwitchByMode(QuestionWindow, mode);
     }
 
     public void BtnLaboratory(string mode)
     {
+        PlayClick();
+        SwitchByMode(Laboratory, mode);
     }
 
     public void BtnLegion(string mode)
     {
+        PlayClick();
+        if (mode != "On") return;
+        var stats = Statistics._instance;
+        if (stats == null) return;
+        int best = BestLevel;
+        if (best >= stats._legionLevelLimit) return;
+        string limit = stats._legionLevelLimit.ToString(CultureInfo.InvariantCulture);
+        string level = best.ToString(CultureInfo.InvariantCulture);
+        ShowToast(QORManager.Text(
+            "군단은 레벨 " + limit + " 이상만 가능합니다\n최고 레벨 : " + level,
+            "Legion can only be level " + limit + " or above\nBest Level : " + level), 2f);
     }
 
-    public void BtnParentDisable(SceneObject target)
-    {
-    }
+    /// <summary>A popup closed by its own button: hides the button's parent.</summary>
+    public void BtnParentDisable(SceneObject target) => SetShown(target?.Parent, false);
 
-    public void BtnChildEnable(SceneObject target)
-    {
-    }
+    /// <summary>Shows an item's description panel, the child "BG_ItemDescript" of the given object.</summary>
+    public void BtnChildEnable(SceneObject target) => SetShown(target?.Find("BG_ItemDescript"), true);
 
+    /// <summary>Bound to the under-menu layout button; no layout switch is defined.</summary>
     public void BtnUnderMenuChange(string mode)
     {
     }
