@@ -24,6 +24,25 @@ public class QORCameraShake : Behaviour
 
     protected internal override void Update()
     {
+        if (_shakeTime > 0)
+        {
+            Transform.Position = _initalPostion + RandomInsideUnitCircle() * _shakeAmount;
+            _shakeTime -= GameTime.DeltaTime;
+        }
+        else
+        {
+            _shakeTime = 0f;
+            Transform.Position = _initalPostion;
+        }
+    }
+
+    // The jitter of a point inside the unit sphere, seen from the front: a point inside the unit disc.
+    private Vector2 RandomInsideUnitCircle()
+    {
+        var rng = Runtime.Random;
+        double angle = rng.NextDouble() * Math.PI * 2.0;
+        double radius = Math.Sqrt(rng.NextDouble());
+        return new Vector2((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius));
     }
 
     public void VibrateForTime(float time)

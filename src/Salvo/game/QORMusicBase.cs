@@ -18,13 +18,24 @@ public class QORMusicBase : Behaviour
 
     protected internal override void Start()
     {
+        if (audioSource == null) return;
+        audioSource.Clip = BGM;
+        audioSource.Loop = true;
+        audioSource.Play();
     }
 
+    /// <summary>"On" unmutes, "Off" mutes the music; other modes change nothing.</summary>
     public void MusicVolumOnOff(string mode)
     {
+        if (audioSource == null) return;
+        if (mode == "On") audioSource.Mute = false;
+        else if (mode == "Off") audioSource.Mute = true;
     }
 
     public void MusicVolumControll(float volume)
     {
+        if (audioSource == null) return;
+        audioSource.Mute = false;
+        audioSource.Volume = volume;
     }
 }

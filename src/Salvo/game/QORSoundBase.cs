@@ -39,13 +39,21 @@ public class QORSoundBase : Behaviour
     /// <summary>Plays a clip once over whatever is already playing.</summary>
     public void PlayOneShot(AudioClip? clip)
     {
+        if (clip != null) audioSource?.PlayOneShot(clip);
     }
 
+    /// <summary>"On" unmutes, "Off" mutes every effect; other modes change nothing.</summary>
     public void SoundVolumOnOff(string mode)
     {
+        if (audioSource == null) return;
+        if (mode == "On") audioSource.Mute = false;
+        else if (mode == "Off") audioSource.Mute = true;
     }
 
     public void SoundVolumControll(float volume)
     {
+        if (audioSource == null) return;
+        audioSource.Mute = false;
+        audioSource.Volume = volume;
     }
 }

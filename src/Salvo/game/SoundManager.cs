@@ -19,9 +19,22 @@ public class SoundManager : Behaviour
 
     protected internal override void Start()
     {
+        if (Prefs.GetInt("SOUND", 0) == 1)
+        {
+            hasSound = false;
+            ShowSwitch(spNoSound);
+        }
     }
 
     public void TurnOnOffSound()
     {
+        hasSound = !hasSound;
+        ShowSwitch(hasSound ? spSound : spNoSound);
+        Prefs.SetInt("SOUND", hasSound ? 0 : 1);
+    }
+
+    private void ShowSwitch(string imagePath)
+    {
+        if (soundImage != null && imagePath != "") soundImage.ImagePath = imagePath;
     }
 }

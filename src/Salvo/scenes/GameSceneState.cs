@@ -28,9 +28,42 @@ public static class GameSceneState
         return shake;
     }
 
-    /// <summary>The sound bank and the music player of the intro; both live until the application quits.</summary>
+    /// <summary>
+    /// The sound bank and the music player of the intro; both live until the application quits.
+    /// The clips must be registered first (<see cref="SoundRecipes.Register"/> in the game's configuration).
+    /// </summary>
     public static void BuildIntroAudio(SceneObject root)
     {
+        var bankObj = new SceneObject("QORSoundBase", root) { KeepAcrossLoads = true };
+        var bankSource = bankObj.AddComponent<AudioSource>();
+        var bank = bankObj.AddComponent<QORSoundBase>();
+        bank.audioSource = bankSource;
+        bank.Click = AudioClips.Get("Click");
+        bank.Window_Open = AudioClips.Get("Window_Open");
+        bank.GiftBox_Open = AudioClips.Get("GiftBox_Open");
+        bank.LevelUp = AudioClips.Get("LevelUp");
+        bank.LevelFail = AudioClips.Get("LevelFail");
+        bank.Potion_Used = AudioClips.Get("Potion_Used");
+        bank.Perfect = AudioClips.Get("Perfect");
+        bank.BossAppear = AudioClips.Get("BossAppear");
+        bank.BlockBomb = AudioClips.Get("BlockBomb");
+        bank.BlockLaser = AudioClips.Get("BlockLaser");
+        bank.BlockFallDown = AudioClips.Get("BlockFallDown");
+        bank.DailyBoss_Red_FireMagin = AudioClips.Get("DailyBoss_Red_FireMagin");
+        bank.DailyBoss_Blue_IceMagic = AudioClips.Get("DailyBoss_Blue_IceMagic");
+        bank.DailyBoss_Green_PoisionMagic = AudioClips.Get("DailyBoss_Green_PoisionMagic");
+        bank.LegendBoss_Attack = AudioClips.Get("LegendBoss_Attack");
+        bank.DailyBossDefenseBall = AudioClips.Get("DailyBossDefenseBall");
+        bank.BlackHole_Magic = AudioClips.Get("BlackHole_Magic");
+        bank.Potion_Manufecture_Magic = AudioClips.Get("Potion_Manufecture_Magic");
+        bank.BattleShip_Strong_Magic = AudioClips.Get("BattleShip_Strong_Magic");
+
+        var musicObj = new SceneObject("QORMusicBase", root) { KeepAcrossLoads = true };
+        var musicSource = musicObj.AddComponent<AudioSource>();
+        musicSource.Volume = 0.2f;
+        var music = musicObj.AddComponent<QORMusicBase>();
+        music.audioSource = musicSource;
+        music.BGM = AudioClips.Get(SoundRecipes.Music);
     }
 
     /// <summary>Copies the scene tables into the record and checks the lengths the code indexes.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Salvo.Engine;
 
 namespace Salvo;
@@ -86,22 +87,205 @@ public partial class Statistics
     public UiText? returnLevelLevelTxt;
     public UiText? returnLevelLevelMaxTxt;
 
-    public void SetMaxBallNum() { }
-    public void SetBallDamage() { }
-    public void SetBallSpeed() { }
-    public void SetOfflineIncome() { }
-    public void SetTapDamage() { }
-    public void SetFireRate() { }
-    public void SetReturnLevel() { }
+    // ---- recomputes: price of the next level, effect value and the four panel texts ----
 
-    public void UpgradeMaxBallNum() { }
-    public void UpgradeBallDamage() { }
-    public void UpgradeBallSpeed() { }
-    public void UpgradeOfflineIncome() { }
-    public void UpgradeTapDamage() { }
-    public void UpgradeFireRate() { }
-    public void UpgradeReturnLevel() { }
+    public void SetMaxBallNum()
+    {
+        int l = maxBallNumLevel;
+        priceBallNum = TrackPrice(basePriceMaxBallNum, l, 3, halved: true);
+        maxBallNum = baseBallNum + l;
+        ShowTrack(maxBallPrice, priceBallNum, maxBallPieces, Num(maxBallNum), maxBallLevelTxt, maxBallLevelMaxTxt, l, _maxExpBallNumLevel, maxOnPrice: true);
+    }
 
-    public void MaxFireRate() { }
-    public void TapDamageBoost() { }
+    public void SetBallDamage()
+    {
+        int l = damageLevel;
+        priceBallDamage = TrackPrice(basePriceBallDamage, l, 3, halved: true);
+        ballDamage = baseBallDamage + l + 2 * (l / 4) + 3 * (l / 8) + 15 * (l / 15) + 30 * (l / 30) + 45 * (l / 60) + 110 * (l / 100);
+        string damage = Plain(ballDamage);
+        ShowTrack(ballDamagePrice, priceBallDamage, ballDamagePieces, damage, ballDamageLevelTxt, ballDamageLevelMaxTxt, l, _maxExpBallDamageLevel, maxOnPrice: true);
+        Prefs.SetString("BALLDAMAGE", damage);
+    }
+
+    public void SetBallSpeed()
+    {
+        int l = ballSpeedLevel;
+        priceBallSpeed = TrackPrice(basePriceBallSpeed, l, 4, halved: true);
+        ballSpeed = baseBallSpeed + l / 20f;
+        ShowTrack(ballSpeedPrice, priceBallSpeed, ballSpeedPieces, FloatText(ballSpeed) + " m/s", ballSpeedLevelTxt, ballSpeedLevelMaxTxt, l, _maxExpBallSpeedLevel, maxOnPrice: true);
+    }
+
+    public void SetOfflineIncome()
+    {
+        int l = offlineLevel;
+        priceOfflineEarning = TrackPrice(basePriceOfflinePercent, l, 3, halved: false);
+        offlinePercent = 2 * l;
+        ShowTrack(offlinePrice, priceOfflineEarning, offlinePercentText, Num(offlinePercent) + "%", offlineLevelTxt, offlineLevelMaxTxt, l, _maxExpOfflineLevel, maxOnPrice: false);
+    }
+
+    public void SetTapDamage()
+    {
+        int l = tapDamageLevel;
+        priceTapDamage = TrackPrice(basePriceTapDamage, l, 3, halved: true);
+        tapDamage = l + l / 4 + 1;
+        ShowTrack(tapDamagePrice, priceTapDamage, tapDamagePieces, Plain(tapDamage), tapDamageLevelTxt, tapDamageLevelMaxTxt, l, _maxExpTabManageLevel, maxOnPrice: true);
+    }
+
+    public void SetFireRate()
+    {
+        int l = fireRateLevel;
+        priceFireRate = TrackPrice(basePriceFireRate, l, 4, halved: false);
+        fireRate = baseFireRate + 0.25f * l;
+        ShowTrack(fireRatePrice, priceFireRate, fireRatePieces, FloatText(fireRate) + " /sec", fireRateLevelTxt, fireRateLevelMaxTxt, l, _maxExpFireRateLevel, maxOnPrice: true);
+    }
+
+    public void SetReturnLevel()
+    {
+        int l = returnLevelLevel;
+        priceReturnLevel = TrackPrice(basePriceReturnLevelPercent, l, 3, halved: false);
+        returnLevelPercent = l;
+        ShowTrack(returnLevelPrice, priceReturnLevel, returnLevelPercentText, Num(returnLevelPercent) + "%", returnLevelLevelTxt, returnLevelLevelMaxTxt, l, _maxExpReturnLevelLevel, maxOnPrice: false);
+    }
+
+    /// <summary>Price of the level after <paramref name="level"/>: base x (level + 1)^k, halved on some tracks, cut to a whole number.</summary>
+    private decimal TrackPrice(decimal basePrice, int level, int k, bool halved)
+    {
+        decimal price = basePrice * DecPow(level + 1, k);
+        if (halved) price /= 2;
+        return decimal.Truncate(price);
+    }
+
+    private void ShowTrack(UiText? priceTxt, decimal price, UiText? effectTxt, string effect, UiText? levelTxt, UiText? capTxt,
+        int level, int cap, bool maxOnPrice)
+    {
+        if (priceTxt != null) priceTxt.Text = GetSuffix(price);
+        if (effectTxt != null) effectTxt.Text = effect;
+        if (levelTxt != null) levelTxt.Text = Num(level) + " Lv";
+        if (capTxt != null) capTxt.Text = "(Max : " + Num(cap) + "Lv)";
+        if (level == cap)
+        {
+            var maxTxt = maxOnPrice ? priceTxt : levelTxt;
+            if (maxTxt != null) maxTxt.Text = "MAX";
+        }
+    }
+
+    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The shortest general text of a float (7.05, 4.5, 7).</summary>
+    public static string FloatText(float v) => v.ToString("G7", CultureInfo.InvariantCulture);
+
+    // ---- purchases: one level for its price ----
+
+    public void UpgradeMaxBallNum()
+    {
+        if (!CanBuy(priceBallNum, maxBallNumLevel, _maxExpBallNumLevel)) return;
+        PayFor(priceBallNum);
+        maxBallNumLevel++;
+        SetMaxBallNum();
+        Bought("MAXBALLNUM", maxBallNumLevel, "MBNL", "ball_max_level");
+    }
+
+    public void UpgradeBallDamage()
+    {
+        if (!CanBuy(priceBallDamage, damageLevel, _maxExpBallDamageLevel)) return;
+        PayFor(priceBallDamage);
+        damageLevel++;
+        SetBallDamage();
+        Bought("BALLDAMAGELEVEL", damageLevel, "BDL", "ball_damage_level");
+    }
+
+    public void UpgradeBallSpeed()
+    {
+        if (!CanBuy(priceBallSpeed, ballSpeedLevel, _maxExpBallSpeedLevel)) return;
+        PayFor(priceBallSpeed);
+        ballSpeedLevel++;
+        SetBallSpeed();
+        Bought("BALLSPEED", ballSpeedLevel, "BSL", "ball_speed_level");
+    }
+
+    public void UpgradeOfflineIncome()
+    {
+        if (!CanBuy(priceOfflineEarning, offlineLevel, _maxExpOfflineLevel)) return;
+        PayFor(priceOfflineEarning);
+        offlineLevel++;
+        SetOfflineIncome();
+        Bought("OFFLINE", offlineLevel, "OLL", "offline_level");
+    }
+
+    public void UpgradeTapDamage()
+    {
+        if (!CanBuy(priceTapDamage, tapDamageLevel, _maxExpTabManageLevel)) return;
+        PayFor(priceTapDamage);
+        tapDamageLevel++;
+        SetTapDamage();
+        Bought("TAPDAMAGE", tapDamageLevel, "TDL", "tap_damage_level");
+    }
+
+    public void UpgradeFireRate()
+    {
+        if (!CanBuy(priceFireRate, fireRateLevel, _maxExpFireRateLevel)) return;
+        PayFor(priceFireRate);
+        fireRateLevel++;
+        SetFireRate();
+        Bought("FIRERATE", fireRateLevel, "FSL", "fire_speed_level");
+    }
+
+    public void UpgradeReturnLevel()
+    {
+        if (!CanBuy(priceReturnLevel, returnLevelLevel, _maxExpReturnLevelLevel)) return;
+        PayFor(priceReturnLevel);
+        returnLevelLevel++;
+        SetReturnLevel();
+        Bought("RETURN_LEVEL", returnLevelLevel, "RLL", null);
+    }
+
+    private bool CanBuy(decimal price, int level, int cap) => money >= price && level < cap;
+
+    /// <summary>Click, then pay. A price past the 32-bit gold step throws here and ends the purchase with nothing changed.</summary>
+    private void PayFor(decimal price)
+    {
+        var bank = QORSoundBase._instance;
+        bank?.PlayOneShot(bank.Click);
+        AddMoney(-price);
+    }
+
+    private void Bought(string key, int level, string serverKind, string? achievement)
+    {
+        Prefs.SetInt(key, level);
+        StartServer(QORManager._instance?.QOR_UserCoreUpdate(serverKind, "", level));
+        if (achievement != null) SendAchievement(achievement, 0, level, "", "n", "S");
+    }
+
+    // ---- shortcuts a scene control may bind ----
+
+    public void MaxFireRate()
+    {
+        fireRateLevel = 20;
+        Prefs.SetInt("FIRERATE", fireRateLevel);
+        fireRate = 12.5f;
+        if (fireRatePieces != null)
+        {
+            fireRatePieces.Text = FloatText(fireRate) + "/sec";
+            var below = FirstTextBelow(fireRatePieces.Object);
+            if (below != null) below.Text = Num(fireRateLevel) + " lv";
+        }
+        if (fireRatePrice != null) fireRatePrice.Text = "MAX";
+    }
+
+    public void TapDamageBoost()
+    {
+        tapDamageLevel = 20;
+        Prefs.SetInt("TAPDAMAGE", tapDamageLevel);
+        SetTapDamage();
+    }
+
+    private static UiText? FirstTextBelow(SceneObject obj)
+    {
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var t = obj.GetChild(i).GetComponentInChildren<UiText>();
+            if (t != null) return t;
+        }
+        return null;
+    }
 }

@@ -113,6 +113,12 @@ public partial class Statistics : Behaviour
     public bool NewMenu_OverAllRank_Click;
     public bool _rival_reward_first;
 
+    // Power-saving wave text: rebuilt only when the wave count or the language changes.
+    private int _shownPowerSavingWave = int.MinValue;
+    private string? _shownPowerSavingLanguage;
+    private bool _backWasHeld;
+    private bool _moneyTextsDirty;
+
     protected internal override void Awake()
     {
         _instance = this;
@@ -122,47 +128,205 @@ public partial class Statistics : Behaviour
 
     protected internal override void Start()
     {
+        LoadPrefs();
+        AddMoney(0);
+        AddDiamond(0);
+
+        SetMaxBallNum();
+        SetBallDamage();
+        SetBallSpeed();
+        SetOfflineIncome();
+        SetTapDamage();
+        SetFireRate();
+        SetReturnLevel();
+
+        StartRoutine(DelayedSave());
+        // offline earnings (GetDay) and the battery text come with the offline-earnings screen
+
+        var gm = GameManager._instance;
+        var player = Player._instance;
+        if (gm != null && player != null && gm._usingAutoShooterName != "")
+            player._bAutoMove = true;
+
+        // the badge, mission and notice polls come with the missions and badges
     }
 
     protected internal override void Update()
     {
+        if (BackReleased())
+            Click_End();
+
+        var gm = GameManager._instance;
+        if (gm != null && gm._isPowerSaving)
+            ShowPowerSavingWave();
+
+        // the daily mission and ticket-day checks come with the missions and tickets
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (_moneyTextsDirty) RefreshMoneyTexts();
+    }
+
+    private bool BackReleased()
+    {
+        bool held = Input.KeyHeld(Key.Back);
+        // a press and release within one frame counts too
+        bool released = !held && (_backWasHeld || Input.KeyDown(Key.Back));
+        _backWasHeld = held;
+        return released;
+    }
+
+    private void ShowPowerSavingWave()
+    {
+        if (PowerSavingWaveTxt == null) return;
+        string lang = QORManager._pssLanguage;
+        if (_returnWaveNum == _shownPowerSavingWave && ReferenceEquals(lang, _shownPowerSavingLanguage)) return;
+        _shownPowerSavingWave = _returnWaveNum;
+        _shownPowerSavingLanguage = lang;
+        string wave = _returnWaveNum.ToString(CultureInfo.InvariantCulture);
+        if (lang == "Korean") PowerSavingWaveTxt.Text = "현재 진행 웨이브 : " + wave;
+        else if (lang == "English") PowerSavingWaveTxt.Text = "Current progress wave : " + wave;
     }
 
     // ---- gold and diamonds ----
 
-    /// <summary>Adds whole gold (rounded half to even). Throws <see cref="OverflowException"/> outside the signed 32-bit range, changing nothing.</summary>
+    /// <summary>
+    /// Adds whole gold (rounded half to even). Throws <see cref="OverflowException"/> when the whole step lies
+    /// outside the signed 32-bit range, before anything changes: that ends the caller's operation too.
+    /// </summary>
     public void AddMoney(decimal m)
     {
+        decimal step = WholeStep(m);
+        money += step;
+        // Every block hit pays gold, often many times a frame: the texts are written once, at the end of the frame.
+        _moneyTextsDirty = true;
+    }
+
+    /// <summary>Writes the plain, grouped and short gold texts from <see cref="money"/>.</summary>
+    public void RefreshMoneyTexts()
+    {
+        _moneyTextsDirty = false;
+        moneyString = Plain(money);
+        if (moneyText != null) moneyText.Text = GroupDigits(moneyString);
+        if (moneySuffixText != null) moneySuffixText.Text = GetSuffix(money);
     }
 
     public void AddDiamond(int m)
     {
+        diamond += m;
+        diamondString = diamond.ToString(CultureInfo.InvariantCulture);
+        if (diamondTxt != null) diamondTxt.Text = GroupDigits(diamondString);
+        Prefs.SetInt("DIAMOND", Prefs.GetInt("DIAMOND", 0) + m);
+        StartServer(QORManager._instance?.QOR_UserCoreUpdate("D", "", m));
     }
 
     public void StageAddMoney(decimal m)
     {
+        stage_money += WholeStep(m);
     }
 
     public void AddWave(int m)
     {
+        _totalWaveNum += m;
+        Prefs.SetInt("TOTAL_WAVE", _totalWaveNum);
+        _returnWaveNum += m;
+        Prefs.SetInt("RETURN_WAVE", _returnWaveNum);
+    }
+
+    private static decimal WholeStep(decimal m)
+    {
+        decimal whole = Math.Round(m, 0, MidpointRounding.ToEven);
+        if (whole < int.MinValue || whole > int.MaxValue)
+            throw new OverflowException("Gold step outside the 32-bit range.");
+        return whole;
+    }
+
+    /// <summary>Starts a server routine on this record, so it ends with the scene. No server client: nothing to send.</summary>
+    private void StartServer(IEnumerator? routine)
+    {
+        if (routine != null) StartRoutine(routine);
     }
 
     // ---- number helpers ----
 
-    /// <summary>The short form of a large amount: 1.05K, 12K, 123M ...</summary>
-    public string GetSuffix(decimal num) => "";
+    /// <summary>The plain text of a decimal: its digits, a '-' when negative, no trailing fraction zeros, invariant.</summary>
+    public static string Plain(decimal d)
+    {
+        if (d == decimal.Truncate(d)) return decimal.Truncate(d).ToString("0", CultureInfo.InvariantCulture);
+        return d.ToString("0.############################", CultureInfo.InvariantCulture);
+    }
 
-    /// <summary>Digits grouped by three with a fixed comma, whatever the culture.</summary>
-    public static string GroupDigits(string plain) => plain;
+    private static readonly string[] Suffixes = { "", "K", "M", "B", "T", "Qa", "Qi", "S" };
+
+    /// <summary>The short form of a large amount: 1.05K, 12K, 123M ... Digits past the third are dropped, never rounded.</summary>
+    public string GetSuffix(decimal num)
+    {
+        if (num < 1000) return Plain(num);
+        // a fraction (a block weakened by a damage potion) is not a digit of the amount
+        string s = decimal.Truncate(num).ToString("0", CultureInfo.InvariantCulture);
+        int n = s.Length;
+        int band = (n - 1) / 3;
+        string suffix = band < Suffixes.Length ? Suffixes[band] : "";
+        switch (n % 3)
+        {
+            case 0:
+                return string.Concat(s.AsSpan(0, 3), suffix);
+            case 2:
+                return s[2] == '0'
+                    ? string.Concat(s.AsSpan(0, 2), suffix)
+                    : string.Concat(s.AsSpan(0, 2), ".", s.AsSpan(2, 1), suffix);
+            default:
+                if (s[1] == '0' && s[2] == '0') return string.Concat(s.AsSpan(0, 1), suffix);
+                if (s[2] == '0') return string.Concat(s.AsSpan(0, 1), ".", s.AsSpan(1, 1), suffix);
+                return string.Concat(s.AsSpan(0, 1), ".", s.AsSpan(1, 2), suffix);
+        }
+    }
+
+    /// <summary>Digits grouped by three from the right with a fixed comma, whatever the culture (1234567 gives 1,234,567).</summary>
+    public static string GroupDigits(string plain)
+    {
+        int start = plain.Length > 0 && plain[0] == '-' ? 1 : 0;
+        int digits = plain.Length - start;
+        if (digits <= 3) return plain;
+        var sb = new System.Text.StringBuilder(plain.Length + digits / 3);
+        sb.Append(plain, 0, start);
+        for (int i = 0; i < digits; i++)
+        {
+            if (i > 0 && (digits - i) % 3 == 0) sb.Append(',');
+            sb.Append(plain[start + i]);
+        }
+        return sb.ToString();
+    }
 
     public decimal DMin(decimal d1, decimal d2) => d1 < d2 ? d1 : d2;
 
     public decimal DMax(decimal d1, decimal d2) => d1 > d2 ? d1 : d2;
 
-    public decimal DecPow(decimal num, int p) => num;
+    /// <summary>num to the power p, exactly; num itself for p of 1 or less.</summary>
+    public decimal DecPow(decimal num, int p)
+    {
+        decimal r = num;
+        for (int i = 1; i < p; i++) r *= num;
+        return r;
+    }
 
     /// <summary>1-based position of an achievement in <see cref="AchievementsList"/>, or -1.</summary>
-    public int AchievementsLookup(string _achievementsName) => -1;
+    public int AchievementsLookup(string _achievementsName)
+    {
+        var list = AchievementsList;
+        for (int i = 0; i < list.Length; i++)
+            if (string.Equals(list[i], _achievementsName, StringComparison.Ordinal)) return i + 1;
+        return -1;
+    }
+
+    /// <summary>Sends one achievement step; a name missing from the list sends nothing.</summary>
+    private void SendAchievement(string name, int targetStep, int stepInc, string rewardFlag, string completeFlag, string kind)
+    {
+        int id = AchievementsLookup(name);
+        if (id < 1) return;
+        StartServer(QORManager._instance?.QOR_UserAchievementsUpdate(id, targetStep, stepInc, rewardFlag, completeFlag, kind));
+    }
 
     // ---- scene controls ----
 
@@ -171,17 +335,21 @@ public partial class Statistics : Behaviour
         blockSpeed = value;
     }
 
-    /// <summary>A slider's position (0 at the left end, 1 at the right) mapped onto the sinking speed.</summary>
+    /// <summary>A slider's position (0 at the left end, 1 at the right) mapped onto the sinking speed 0.2 to 0.6.</summary>
     public void SetBlockSpeedSlider(float t)
     {
+        blockSpeed = 0.2f + 0.4f * Math.Clamp(t, 0f, 1f);
     }
 
     public void TimeScaleControl()
     {
+        GameTime.TimeScale = _timeScale;
     }
 
     /// <summary>The Back key: save at once, then ask whether to leave.</summary>
     public void Click_End()
     {
+        DirectSave();
+        MenuBar._instance?.ExitWindow("On");
     }
 }
