@@ -29,6 +29,9 @@ public static class HostBoot
             Prefs.Store = SettingsStore.InMemory();
         }
         if (!string.IsNullOrEmpty(options.Language)) Device.SystemLanguage = options.Language;
+        // One language per run, fixed before any scene label is read.
+        Localization.ResetForTests();
+        Localization.SetLanguage(Device.SystemLanguage);
         Device.ScreenWidth = options.ScreenWidth;
         Device.ScreenHeight = options.ScreenHeight;
         Device.QuitRequested = false;

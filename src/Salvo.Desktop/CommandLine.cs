@@ -1,0 +1,91 @@
+using System.Globalization;
+using Salvo.Engine;
+
+namespace Salvo.Desktop;
+
+/// <summary>The desktop program's flags.</summary>
+public sealed class CommandLine
+{
+    public int Frames { get; private set; } = -1;
+    public string? Screenshot { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Language { get; private set; }
+    public string? Server { get; private set; }
+    public bool NoAudio { get; private set; }
+    public string? Font { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+    public List<string> Errors { get; } = new();
+
+    public const string Usage =
+        "Usage: Salvo [--data-dir DIR] [--lang ko|en] [--server URL] [--no-audio] [--font FILE]\n" +
+        "             [--size WxH] [--frames N] [--screenshot FILE]";
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                c.Errors.Add(a + " needs a value");
+                return null;
+            }
+            switch (a)
+            {
+                case "--frames":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0) c.Frames = n;
+                    else c.Errors.Add("--frames needs a positive number");
+                    break;
+                case "--screenshot": c.Screenshot = Next(); break;
+                case "--data-dir": c.DataDir = Next(); break;
+                case "--lang":
+                    var l = Next();
+                    c.Language = l switch
+                    {
+                        "ko" or "kr" or "Korean" => "Korean",
+                        "en" or "English" => "English",
+                        _ => null,
+                    };
+                    if (l != null && c.Language == null) c.Errors.Add("--lang takes ko or en");
+                    break;
+                case "--server":
+                    var s = Next();
+                    if (s != null)
+                    {
+                        if (Uri.TryCreate(s, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps))
+                            c.Server = s.EndsWith('/') ? s : s + "/";
+                        else c.Errors.Add("--server takes an http or https address");
+                    }
+                    break;
+                case "--no-audio": c.NoAudio = true; break;
+                case "--font": c.Font = Next(); break;
+                case "--size":
+                    var sz = Next()?.Split('x');
+                    if (sz is { Length: 2 } && int.TryParse(sz[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(sz[1], CultureInfo.InvariantCulture, out int h) && w >= 100 && h >= 100)
+                    {
+                        c.Width = w;
+                        c.Height = h;
+                    }
+                    else c.Errors.Add("--size takes WIDTHxHEIGHT");
+                    break;
+                case "-h" or "--help": c.Errors.Add("help"); break;
+                default: c.Errors.Add("unknown flag " + a); break;
+            }
+        }
+        return c;
+    }
+
+    public HostOptions ToOptions() => new()
+    {
+        DataDir = DataDir ?? HostBoot.DefaultDataDir(),
+        Language = Language ?? "",
+        ServerBaseUrl = Server ?? Environment.GetEnvironmentVariable("SALVO_SERVER") ?? "",
+        NoAudio = NoAudio,
+        FontPath = Font ?? Environment.GetEnvironmentVariable("SALVO_FONT") ?? "",
+        ScreenWidth = Width,
+        ScreenHeight = Height,
+    };
+}

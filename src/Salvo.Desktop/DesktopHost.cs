@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Salvo.Engine;
+
+namespace Salvo.Desktop;
+
+/// <summary>The game in a resizable window: real clock, the fixed physics step, the field letterboxed.</summary>
+public static class DesktopHost
+{
+    /// <summary>Plugged in by the audio layer: builds the mixer for a runtime (null: silent).</summary>
+    public static Func<GameRuntime, bool, IDisposable?>? AudioFactory { get; set; }
+
+    public static int Run(IGame game, string[] args)
+    {
+        var cl = CommandLine.Parse(args);
+        if (cl.Errors.Count > 0)
+        {
+            foreach (var e in cl.Errors.Where(e => e != "help")) Console.Error.WriteLine("Salvo: " + e);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return cl.Errors.Contains("help") && cl.Errors.Count == 1 ? 0 : 2;
+        }
+        var options = cl.ToOptions();
+        HostBoot.PrepareServices(options, logFile: true);
+        Log.Info("Data folder: " + options.DataDir);
+
+        // raylib writes F12 screenshots into the folder that is current when the window opens;
+        // point that at a scratch folder so the key does nothing visible.
+        string cwd = Directory.GetCurrentDirectory();
+        string scratch = Path.Combine(Path.GetTempPath(), "salvo-" + Environment.ProcessId);
+        Directory.CreateDirectory(scratch);
+
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (cl.Frames < 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Directory.SetCurrentDirectory(scratch);
+        Raylib.InitWindow(cl.Width, cl.Height, "Salvo");
+        Directory.SetCurrentDirectory(cwd);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open a window (no display?).");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(hz > 0 ? hz : 60);
+
+        using var font = new FontAtlas(options.FontPath);
+        using var gfx = new RaylibGraphics(font);
+        var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        gfx.SetViewport(vp);
+        options.ScreenWidth = vp.Width;
+        options.ScreenHeight = vp.Height;
+        var runtime = new GameRuntime(options, gfx);
+        GameRuntime.Current = runtime;
+        HostBoot.SetScreen(runtime, vp.Width, vp.Height);
+        IDisposable? audio = null;
+        try
+        {
+            audio = AudioFactory?.Invoke(runtime, options.NoAudio);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Audio unavailable: " + e.Message);
+        }
+
+        int exit = 0;
+        try
+        {
+            HostBoot.Boot(runtime, game);
+            var input = new RaylibInput(runtime.Input);
+            int frame = 0;
+            var sw = Stopwatch.StartNew();
+            double last = sw.Elapsed.TotalSeconds;
+            while (true)
+            {
+                if (Raylib.WindowShouldClose() || Device.QuitRequested) break;
+                vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                gfx.SetViewport(vp);
+                HostBoot.SetScreen(runtime, vp.Width, vp.Height);
+                input.Poll(vp);
+
+                double now = sw.Elapsed.TotalSeconds;
+                // A scripted run (--frames) steps a fixed frame so its screenshot is repeatable.
+                float dt = cl.Frames > 0 ? 1f / 60f : (float)(now - last);
+                last = now;
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                runtime.RunFrame(dt);
+                frame++;
+                bool done = cl.Frames > 0 && frame >= cl.Frames;
+                if (done && cl.Screenshot != null) SaveScreenshot(cl.Screenshot);
+                Raylib.EndDrawing();
+                if (done) break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error("The game stopped: " + e);
+            exit = 1;
+        }
+        finally
+        {
+            HostBoot.Quit(runtime, game);
+            audio?.Dispose();
+            runtime.DestroyRoots(all: true);
+            Raylib.CloseWindow();
+            TryDelete(scratch);
+            Log.CloseFile();
+        }
+        return exit;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(img, full);
+            Raylib.UnloadImage(img);
+            if (ok) Log.Info("Screenshot saved.");
+            else Log.Error("Screenshot could not be written.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error("Screenshot failed: " + e.Message);
+        }
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>Mouse, touch, keys and typed text from raylib, in viewport pixels.</summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyboardKey Raw, Key Key)[] KeyMap =
+    {
+        (KeyboardKey.Escape, Key.Back), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11),
+    };
+
+    private readonly InputState _input;
+    private bool _held;
+    private Vector2 _last = new(-1, -1);
+
+    public RaylibInput(InputState input) => _input = input;
+
+    public void Poll(Viewport vp)
+    {
+        var pos = vp.FromWindow(Raylib.GetMousePosition());
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !_held) _input.Post(new InputEvent(InputEventKind.PointerDown, pos));
+        else if (!down && _held) _input.Post(new InputEvent(InputEventKind.PointerUp, pos));
+        else if (pos != _last) _input.Post(new InputEvent(InputEventKind.PointerMove, pos));
+        _held = down;
+        _last = pos;
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) _input.Post(new InputEvent(InputEventKind.Wheel, Wheel: wheel));
+
+        foreach (var (raw, key) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(raw) || Raylib.IsKeyPressedRepeat(raw)) _input.Post(new InputEvent(InputEventKind.KeyDown, Key: key));
+            if (Raylib.IsKeyReleased(raw)) _input.Post(new InputEvent(InputEventKind.KeyUp, Key: key));
+        }
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (cp < 0x10000) _input.Post(new InputEvent(InputEventKind.Char, Char: (char)cp));
+            else
+            {
+                var s = char.ConvertFromUtf32(cp);
+                foreach (var ch in s) _input.Post(new InputEvent(InputEventKind.Char, Char: ch));
+            }
+        }
+    }
+}
