@@ -12,17 +12,17 @@ public class QORCameraShake : Behaviour
     public float _shakeTime;
     public Vector2 _initalPostion;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _instance = this;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _initalPostion = Transform.Position;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_shakeTime > 0)
         {

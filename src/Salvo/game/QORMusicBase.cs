@@ -10,13 +10,13 @@ public class QORMusicBase : Behaviour
     public AudioClip? BGM;
     public AudioSource? audioSource;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _instance = this;
         audioSource ??= GetComponent<AudioSource>();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (audioSource == null) return;
         audioSource.Clip = BGM;

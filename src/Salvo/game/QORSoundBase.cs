@@ -30,7 +30,7 @@ public class QORSoundBase : Behaviour
     public AudioClip? Potion_Manufecture_Magic;
     public AudioClip? BattleShip_Strong_Magic;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _instance = this;
         audioSource ??= GetComponent<AudioSource>();

@@ -12,12 +12,12 @@ public class SoundManager : Behaviour
     public string spSound = "";
     public string spNoSound = "";
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _instance = this;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Prefs.GetInt("SOUND", 0) == 1)
         {

@@ -23,34 +23,44 @@ public static class SoundRecipes
     public const string BallHit = "BallHit";
     public const string BlockBreak = "BlockBreak";
 
+    /// <summary>Every clip: its name and the recipe that makes its samples.</summary>
+    public static readonly (string Name, Func<float[]> Synth)[] Recipes =
+    {
+        ("Click", () => Tone(1200, 900, 0.05f, Wave.Sine, 0.5f)),
+        ("Window_Open", () => Mix(Tone(520, 780, 0.18f, Wave.Triangle, 0.4f), Delay(Tone(780, 1040, 0.14f, Wave.Sine, 0.25f), 0.05f))),
+        ("GiftBox_Open", () => Arpeggio(new[] { 784f, 988f, 1175f, 1568f }, 0.07f, 0.35f, Wave.Sine, 0.35f)),
+        ("LevelUp", () => Arpeggio(new[] { 523f, 659f, 784f, 1047f }, 0.09f, 0.3f, Wave.Square, 0.22f)),
+        ("LevelFail", () => Tone(440, 180, 0.7f, Wave.Triangle, 0.45f)),
+        ("Potion_Used", () => Mix(Tone(300, 900, 0.3f, Wave.Sine, 0.35f), Noise(0.25f, 0.08f, 0.6f, 1))),
+        ("Perfect", () => Fanfare()),
+        ("BossAppear", () => Mix(Tone(110, 70, 1.2f, Wave.Square, 0.25f), Tone(55, 45, 1.2f, Wave.Sine, 0.5f))),
+        ("BlockBomb", () => Mix(Noise(0.6f, 0.7f, 0.15f, 2), Tone(90, 35, 0.6f, Wave.Sine, 0.6f))),
+        ("BlockLaser", () => Tone(1800, 400, 0.25f, Wave.Square, 0.18f)),
+        ("BlockFallDown", () => Tone(600, 120, 0.35f, Wave.Triangle, 0.4f)),
+        ("DailyBoss_Red_FireMagin", () => Mix(Noise(0.8f, 0.5f, 0.35f, 3), Tone(200, 90, 0.8f, Wave.Square, 0.15f))),
+        ("DailyBoss_Blue_IceMagic", () => Mix(Arpeggio(new[] { 1568f, 1319f, 1760f, 2093f }, 0.05f, 0.4f, Wave.Sine, 0.25f), Noise(0.4f, 0.06f, 0.9f, 4))),
+        ("DailyBoss_Green_PoisionMagic", () => Vibrato(Tone(260, 180, 0.8f, Wave.Triangle, 0.4f), 7f, 0.2f)),
+        ("LegendBoss_Attack", () => Mix(Noise(0.9f, 0.55f, 0.2f, 5), Tone(140, 50, 0.9f, Wave.Square, 0.25f))),
+        ("DailyBossDefenseBall", () => Tone(2200, 1800, 0.06f, Wave.Square, 0.15f)),
+        ("BlackHole_Magic", () => Vibrato(Tone(900, 60, 1.6f, Wave.Sine, 0.45f), 5f, 0.15f)),
+        ("Potion_Manufecture_Magic", () => Mix(Arpeggio(new[] { 392f, 523f, 659f, 784f, 1047f }, 0.08f, 0.3f, Wave.Triangle, 0.3f), Noise(0.6f, 0.05f, 0.8f, 6))),
+        ("BattleShip_Strong_Magic", () => Mix(Tone(200, 800, 0.8f, Wave.Square, 0.15f), Delay(Arpeggio(new[] { 784f, 1047f, 1319f }, 0.1f, 0.4f, Wave.Sine, 0.3f), 0.5f))),
+        (BallHit, () => Tone(1500, 1300, 0.035f, Wave.Sine, 0.2f)),
+        (BlockBreak, () => Mix(Noise(0.12f, 0.45f, 0.3f, 7), Tone(300, 150, 0.1f, Wave.Square, 0.15f))),
+        (Music, MusicLoop),
+    };
+
     /// <summary>Registers every clip with the audio library; call once from the game's configuration.</summary>
     public static void Register()
     {
-        Add("Click", () => Tone(1200, 900, 0.05f, Wave.Sine, 0.5f));
-        Add("Window_Open", () => Mix(Tone(520, 780, 0.18f, Wave.Triangle, 0.4f), Delay(Tone(780, 1040, 0.14f, Wave.Sine, 0.25f), 0.05f)));
-        Add("GiftBox_Open", () => Arpeggio(new[] { 784f, 988f, 1175f, 1568f }, 0.07f, 0.35f, Wave.Sine, 0.35f));
-        Add("LevelUp", () => Arpeggio(new[] { 523f, 659f, 784f, 1047f }, 0.09f, 0.3f, Wave.Square, 0.22f));
-        Add("LevelFail", () => Tone(440, 180, 0.7f, Wave.Triangle, 0.45f));
-        Add("Potion_Used", () => Mix(Tone(300, 900, 0.3f, Wave.Sine, 0.35f), Noise(0.25f, 0.08f, 0.6f, 1)));
-        Add("Perfect", () => Fanfare());
-        Add("BossAppear", () => Mix(Tone(110, 70, 1.2f, Wave.Square, 0.25f), Tone(55, 45, 1.2f, Wave.Sine, 0.5f)));
-        Add("BlockBomb", () => Mix(Noise(0.6f, 0.7f, 0.15f, 2), Tone(90, 35, 0.6f, Wave.Sine, 0.6f)));
-        Add("BlockLaser", () => Tone(1800, 400, 0.25f, Wave.Square, 0.18f));
-        Add("BlockFallDown", () => Tone(600, 120, 0.35f, Wave.Triangle, 0.4f));
-        Add("DailyBoss_Red_FireMagin", () => Mix(Noise(0.8f, 0.5f, 0.35f, 3), Tone(200, 90, 0.8f, Wave.Square, 0.15f)));
-        Add("DailyBoss_Blue_IceMagic", () => Mix(Arpeggio(new[] { 1568f, 1319f, 1760f, 2093f }, 0.05f, 0.4f, Wave.Sine, 0.25f), Noise(0.4f, 0.06f, 0.9f, 4)));
-        Add("DailyBoss_Green_PoisionMagic", () => Vibrato(Tone(260, 180, 0.8f, Wave.Triangle, 0.4f), 7f, 0.2f));
-        Add("LegendBoss_Attack", () => Mix(Noise(0.9f, 0.55f, 0.2f, 5), Tone(140, 50, 0.9f, Wave.Square, 0.25f)));
-        Add("DailyBossDefenseBall", () => Tone(2200, 1800, 0.06f, Wave.Square, 0.15f));
-        Add("BlackHole_Magic", () => Vibrato(Tone(900, 60, 1.6f, Wave.Sine, 0.45f), 5f, 0.15f));
-        Add("Potion_Manufecture_Magic", () => Mix(Arpeggio(new[] { 392f, 523f, 659f, 784f, 1047f }, 0.08f, 0.3f, Wave.Triangle, 0.3f), Noise(0.6f, 0.05f, 0.8f, 6)));
-        Add("BattleShip_Strong_Magic", () => Mix(Tone(200, 800, 0.8f, Wave.Square, 0.15f), Delay(Arpeggio(new[] { 784f, 1047f, 1319f }, 0.1f, 0.4f, Wave.Sine, 0.3f), 0.5f)));
-        Add(BallHit, () => Tone(1500, 1300, 0.035f, Wave.Sine, 0.2f));
-        Add(BlockBreak, () => Mix(Noise(0.12f, 0.45f, 0.3f, 7), Tone(300, 150, 0.1f, Wave.Square, 0.15f)));
-        Add(Music, MusicLoop);
+        foreach (var (name, synth) in Recipes) AudioClips.Register(name, synth, SampleRate);
     }
 
-    private static void Add(string name, Func<float[]> synth) => AudioClips.Register(name, synth, SampleRate);
+    /// <summary>Makes every clip's samples now (tests and tools).</summary>
+    public static IEnumerable<(string Name, float[] Samples)> Synthesize()
+    {
+        foreach (var (name, synth) in Recipes) yield return (name, synth());
+    }
 
     private enum Wave { Sine, Square, Triangle }
 

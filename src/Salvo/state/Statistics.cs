@@ -119,14 +119,14 @@ public partial class Statistics : Behaviour
     private bool _backWasHeld;
     private bool _moneyTextsDirty;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _instance = this;
         Device.KeepAwake = true;
         _rival_reward_first = false;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         LoadPrefs();
         AddMoney(0);
@@ -151,7 +151,7 @@ public partial class Statistics : Behaviour
         // the badge, mission and notice polls come with the missions and badges
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (BackReleased())
             Click_End();
@@ -163,7 +163,7 @@ public partial class Statistics : Behaviour
         // the daily mission and ticket-day checks come with the missions and tickets
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_moneyTextsDirty) RefreshMoneyTexts();
     }
