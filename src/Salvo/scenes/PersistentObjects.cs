@@ -2,11 +2,29 @@ using Salvo.Engine;
 
 namespace Salvo;
 
-/// <summary>The objects that live for the whole run. Both scene builders call <see cref="Ensure"/>, so a test that starts at "Game" has them too.</summary>
+/// <summary>
+/// The objects that live for the whole run: the server client, the game-services client and the sound bank with
+/// the music player (the advert objects join them when adverts come). The intro's builder calls
+/// <see cref="Ensure"/>; the game scene's builder calls it too, so a run that starts at "Game" has them as well.
+/// </summary>
 public static class PersistentObjects
 {
-    /// <summary>Creates the server client and the game-services client under <paramref name="scene"/> unless they already live.</summary>
+    /// <summary>Creates, as kept-across-loads roots of <paramref name="scene"/>, whichever of them is not alive yet.</summary>
     public static void Ensure(Scene scene)
     {
+        if (IsMissing(QORManager._instance))
+            Keep(scene.CreateRoot("QORManager")).AddComponent<QORManager>();
+        if (IsMissing(ZETHManager._instance))
+            Keep(scene.CreateRoot("ZETHManager")).AddComponent<ZETHManager>();
+        if (IsMissing(QORSoundBase._instance) || IsMissing(QORMusicBase._instance))
+            GameSceneState.BuildIntroAudio(Keep(scene.CreateRoot("Audio")));
+    }
+
+    private static bool IsMissing(Behaviour? instance) => instance == null || SceneObject.IsNullOrDead(instance.Object);
+
+    private static SceneObject Keep(SceneObject root)
+    {
+        root.KeepAcrossLoads = true;
+        return root;
     }
 }

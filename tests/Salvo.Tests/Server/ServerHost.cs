@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Diagnostics;
+using Salvo.Engine;
+using Salvo.FakeServer;
+
+namespace Salvo.Tests.Server;
+
+/// <summary>
+/// A headless game pointed at a loopback fake server. Its one scene holds the persistent objects, a toast,
+/// a loading cover on a bare menu controller and a plain owner that starts the requests under test.
+/// </summary>
+internal sealed class ServerHost : IDisposable
+{
+    public const string DeviceId = "20240102030405123456789";
+    private const string SceneName = "Net";
+
+    public sealed class Owner : Behaviour
+    {
+    }
+
+    private sealed class Game : IGame
+    {
+        public Owner Owner = null!;
+        public Toast Toast = null!;
+        public UiText ToastText = null!;
+        public MenuBar Menu = null!;
+
+        public string FirstScene => SceneName;
+
+        public void Configure(GameRuntime runtime) => runtime.Scenes.Register(SceneName, scene =>
+        {
+            PersistentObjects.Ensure(scene);
+            Owner = scene.CreateRoot("Owner").AddComponent<Owner>();
+
+            var window = scene.CreateRoot("ToastWindow");
+            var toastObject = new SceneObject("Toast", window);
+            var message = new SceneObject("Message", toastObject);
+            ToastText = message.AddComponent<UiText>();
+            Toast = toastObject.AddComponent<Toast>();
+            Toast.messageTransform = message;
+
+            var menu = scene.CreateRoot("Menu");
+            Menu = menu.AddComponent<MenuBar>();
+            Menu.Loading = new SceneObject("Loading", menu);
+            Menu.Loading.SetActive(false);
+        });
+    }
+
+    private readonly Game _game = new();
+    private readonly TimeSpan _timeout = WebRequest.Timeout;
+
+    public FakeGameServer Fake { get; }
+    public HeadlessHost Host { get; }
+    public List<string> Log { get; } = new();
+
+    public Owner RequestOwner => _game.Owner;
+    public Toast Toast => _game.Toast;
+    public string ToastText => _game.ToastText.Text;
+    public MenuBar Menu => _game.Menu;
+    public QORManager Client => QORManager._instance;
+
+    public ServerHost(string language = "English", string? serverUrl = null, Action<SettingsStore>? seed = null)
+    {
+        QORManager._instance = null!;
+        ZETHManager._instance = null!;
+        QORSoundBase._instance = null!;
+        QORMusicBase._instance = null!;
+        MenuBar._instance = null!;
+        Toast.instance = null!;
+        MainThread.Clear();
+        Fake = FakeGameServer.Start();
+        Host = HeadlessHost.Create(new HostOptions
+        {
+            Language = language,
+            ServerBaseUrl = serverUrl ?? Fake.BaseUrl,
+            Seed = 1,
+            NoAudio = true,
+        });
+        Host.Prefs.SetString(QORManager.AccountIdKey, DeviceId);
+        seed?.Invoke(Host.Prefs);
+        Salvo.Engine.Log.Capture = Log;
+        Host.Boot(_game);
+        Host.Frames(1);
+    }
+
+    /// <summary>Starts a request on the owner and runs frames until it has ended (real time, since the transfer is real).</summary>
+    public void Run(IEnumerator request) => RunOn(RequestOwner, request);
+
+    public void RunOn(Behaviour owner, IEnumerator request)
+    {
+        var handle = owner.StartRoutine(request);
+        Assert.True(Until(() => !handle.IsRunning), "the request never ended");
+    }
+
+    /// <summary>Frames until the condition holds, for at most 20 s of real time.</summary>
+    public bool Until(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(20)) return false;
+            Host.Frames(1);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public bool Logged(string text) => Log.Exists(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Salvo.Engine.Log.Capture = null;
+        WebRequest.Timeout = _timeout;
+        Host.Dispose();
+        Fake.Dispose();
+    }
+}
