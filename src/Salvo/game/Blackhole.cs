@@ -4,8 +4,8 @@ using Salvo.Engine;
 
 namespace Salvo;
 
-/// <summary>A black hole: swallows every ball that enters it.</summary>
-public class Blackhole : Behaviour
+/// <summary>A black hole: every ball that enters it leaves play, so the battleship may fire it again.</summary>
+public class Blackhole : Behaviour, IPulseTarget
 {
     public Color fadeColor;
     public Color startColor;
@@ -15,17 +15,33 @@ public class Blackhole : Behaviour
     public bool coloring = true;
     public Vector2 baseScale;
 
-    public void HitByBall(float scaleDif)
+    Vector2 IPulseTarget.PulseBaseScale => baseScale;
+
+    protected override void Start()
     {
+        gm = GameManager._instance;
+        rb ??= GetComponent<Body2D>();
+        sr ??= GetComponent<SpriteRenderer>();
+        int i = Dice.Int(0, gm.colors.Length - 1);
+        if (coloring && sr != null) sr.Color = gm.colors[i];
+        startColor = gm.colors[i];
+        fadeColor = gm.fadeColors[i];
+        baseScale = Transform.LocalScale;
     }
 
-    public IEnumerator Scale(float d)
+    protected override void OnOverlapBegin(SceneObject other) => Touched(other);
+
+    /// <summary>The piece's shape began to overlap another object's.</summary>
+    public void Touched(SceneObject other)
     {
-        yield break;
+        if (other.Tag != "Ball") return;
+        StartRoutine(Scale(0.1f));
+        other.GetComponent<Ball>()?.BallHidden();
     }
 
-    public IEnumerator ScaleBack(float e)
-    {
-        yield break;
-    }
+    public void HitByBall(float scaleDif) => StartRoutine(Scale(scaleDif));
+
+    public IEnumerator Scale(float d) => HitPulse.Shrink(this, d);
+
+    public IEnumerator ScaleBack(float e) => HitPulse.Settle(this, e);
 }

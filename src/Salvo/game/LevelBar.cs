@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Salvo.Engine;
 
 namespace Salvo;
@@ -32,59 +33,331 @@ public class LevelBar : Behaviour
     public UiText? AutoPotionUseRemainTimerTxt;
     public UiText? PowerSavingLevelTxt;
 
-    protected internal override void Awake()
+    private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
+    private static readonly WaitSeconds TwoSeconds = Wait.Seconds(2f);
+    private static readonly Color TimerRed = new(1f, 0f, 0f, 1f);
+
+    // The progress and power-saving texts are rebuilt only when their numbers change.
+    private int _shownCount = int.MinValue;
+    private int _shownTarget = int.MinValue;
+    private int _shownSavingLevel = int.MinValue;
+    private string? _shownSavingLanguage;
+
+    protected override void Awake()
     {
         _instance = this;
     }
 
+    protected override void Start()
+    {
+        if (fillImage != null) fillImage.FillAmount = 0f;
+        level = Prefs.GetInt(SettingsKeyStatic.CURRENT_LEVEL, 0);
+        ShowLevel();
+        best_level = Prefs.GetInt("BEST_LEVEL", 0);
+        destroyedBlocks = Prefs.GetInt("DESTROYEDBLOCKS", 0);
+        if (best_level >= level) SetLevelRing();
+        BlockToUpgradeByLevel();
+        LevelUpBlockDownSpeedControl();
+        StartRoutine(ItemUsedTimerDisplay());
+        StartRoutine(AutoShootingBallTimeDisplay());
+        StartRoutine(AutoPotionUsedTimerDisplay());
+        // The boss-time goal (10 from best level 50, else 5) is set here once boss time is in.
+    }
+
+    protected override void Update()
+    {
+        float fill = Math.Clamp(allBlocksToUpgrade == 0 ? 1f : destroyedBlocks / (float)allBlocksToUpgrade, 0f, 1f);
+        if (fillImage != null) fillImage.FillAmount = fill;
+        if (fill >= 1f)
+        {
+            var gm = GameManager._instance;
+            if (gm != null) gm._levelUpFailNum = 0;
+            level += 1;
+            if (upgradeBonus != null) upgradeBonus.Text = Statistics._instance.GetSuffix(LevelUpGold(level));
+            if (DiamondReward != null) DiamondReward.Text = "3";
+            OnUpgrade();
+        }
+        if (progress != null && (_shownCount != destroyedBlocks || _shownTarget != allBlocksToUpgrade))
+        {
+            _shownCount = destroyedBlocks;
+            _shownTarget = allBlocksToUpgrade;
+            progress.Text = destroyedBlocks.ToString(CultureInfo.InvariantCulture) + " / "
+                + allBlocksToUpgrade.ToString(CultureInfo.InvariantCulture);
+        }
+        var manager = GameManager._instance;
+        if (manager != null && manager._isPowerSaving && PowerSavingLevelTxt != null)
+        {
+            string language = QORManager._pssLanguage;
+            if (_shownSavingLevel != level || !ReferenceEquals(_shownSavingLanguage, language))
+            {
+                _shownSavingLevel = level;
+                _shownSavingLanguage = language;
+                string lv = level.ToString(CultureInfo.InvariantCulture);
+                if (language == "Korean") PowerSavingLevelTxt.Text = "현재 레벨 : " + lv;
+                else if (language == "English") PowerSavingLevelTxt.Text = "Current Level : " + lv;
+            }
+        }
+    }
+
+    /// <summary>Gold of a level-up: 50 per level, at least 100.</summary>
+    public static decimal LevelUpGold(int level) => Math.Max(100m, level * 50m);
+
+    private void ShowLevel()
+    {
+        if (lv1 != null) lv1.Text = "Lv.\n" + level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void SetLevelRing()
+    {
+        if (LevelTextBG == null) return;
+        LevelTextBG.FillAmount = level == 0 ? 0f : (float)level / best_level;
+    }
+
+    /// <summary>Blocks a level needs: the level (at most 170) plus 30.</summary>
     public void BlockToUpgradeByLevel()
     {
         allBlocksToUpgrade = Math.Min(level, 170) + 30;
     }
 
+    /// <summary>The waves' sinking speed by screen aspect band and best level.</summary>
     public void LevelUpBlockDownSpeedControl()
     {
+        double aspect = GameManager._instance != null ? GameManager._instance._aspect : 0;
+        Statistics._instance.blockSpeed = BlockSpeedFor(aspect, best_level);
     }
 
+    // Rows: best level below 10, 20, 30, 100, 200, 300, 500, 1000, and above; columns: aspect bands A, B, C.
+    private static readonly int[] SpeedLevels = { 10, 20, 30, 100, 200, 300, 500, 1000 };
+    private static readonly float[,] Speeds =
+    {
+        { 0.2f, 0.4f, 0.4f },
+        { 0.2f, 0.4f, 0.5f },
+        { 0.3f, 0.5f, 0.5f },
+        { 0.3f, 0.5f, 0.6f },
+        { 0.4f, 0.6f, 0.65f },
+        { 0.5f, 0.65f, 0.7f },
+        { 0.6f, 0.7f, 0.75f },
+        { 0.65f, 0.75f, 0.8f },
+        { 0.7f, 0.8f, 0.85f },
+    };
+
+    public static float BlockSpeedFor(double aspect, int bestLevel)
+    {
+        int row = 0;
+        while (row < SpeedLevels.Length && bestLevel >= SpeedLevels[row]) row++;
+        return Speeds[row, GameManager.AspectBand(aspect)];
+    }
+
+    /// <summary>Level-up (the level is already raised): effects, gold and diamonds, storage and reports.</summary>
     public void OnUpgrade()
     {
+        var stats = Statistics._instance;
+        var sound = QORSoundBase._instance;
+        upgradeEffect?.SetActive(true);
+        sound?.PlayOneShot(sound.LevelUp);
+        upgradePanel?.SetActive(true);
+
+        stats.AddMoney(LevelUpGold(level));
+        stats.AddDiamond(3);
+
+        if (fillImage != null) fillImage.FillAmount = 0f;
+        destroyedBlocks = 0;
+        if (best_level >= level) SetLevelRing();
+        sound?.PlayOneShot(sound.DailyBossDefenseBall);
+
+        var menu = MenuBar._instance;
+        if (menu != null && menu.PlayerLevelImg != null && menu.PlayerLevelImg.IsAlive)
+        {
+            var t = menu.PlayerLevelImg.Transform;
+            Tweens.Sequence()
+                .Append(t.TweenScale(1.5f, 0.3f))
+                .Append(t.TweenScale(1f, 0.2f).SetEase(Ease.OutBounce));
+        }
+        ShowLevel();
+
+        var server = QORManager._instance;
+        if (server != null)
+            StartRoutine(server.QOR_UserAchievementsUpdate(stats.AchievementsLookup("block_break"), 0,
+                Prefs.GetInt("DESTROYEDBLOCKS", 0), "", "n", ""));
+        Prefs.SetInt("DESTROYEDBLOCKS", 0);
+        Prefs.SetInt(SettingsKeyStatic.CURRENT_LEVEL, level);
+        if (server != null) StartRoutine(server.QOR_UserCoreUpdate("CL", "", level));
+
+        if (best_level < level)
+        {
+            best_level = level;
+            Prefs.SetInt("BEST_LEVEL", best_level);
+            if (server != null)
+            {
+                StartRoutine(server.QOR_UserCoreUpdate("BL", "", best_level));
+                StartRoutine(server.QOR_UserAchievementsUpdate(stats.AchievementsLookup("best_level"), 0, best_level, "", "n", "S"));
+            }
+        }
+
+        BlockToUpgradeByLevel();
+        LevelUpBlockDownSpeedControl();
+        StartRoutine(AutoLevelUpgradeOk());
+        if (!Prefs.GetBool("GOOGLE_REVIEW2", false)) Prefs.SetInt("GOOGLE_REVIEW_CNT", 0);
     }
 
+    /// <summary>Stage failure: the count goes back to 5 and, past best level 30, the level drops by one (never below 0).</summary>
     public void OnGameOver()
     {
+        destroyedBlocks = 5;
+        if (best_level > 30)
+        {
+            level = Math.Max(0, level - 1);
+            ShowLevel();
+            Prefs.SetInt(SettingsKeyStatic.CURRENT_LEVEL, level);
+        }
+        gameOverPanel?.SetActive(true);
+        gameOverEffect?.SetActive(true);
+        var sound = QORSoundBase._instance;
+        sound?.PlayOneShot(sound.LevelFail);
+        StartRoutine(AutoGameOverOK());
     }
 
     public IEnumerator AutoLevelUpgradeOk()
     {
-        yield break;
+        // The background change of a new level comes with the backgrounds.
+        yield return TwoSeconds;
+        upgradeEffect?.SetActive(false);
+        upgradePanel?.SetActive(false);
     }
 
     public IEnumerator AutoGameOverOK()
     {
-        yield break;
+        GameManager._instance.DestroyAllBlocks();
+        yield return TwoSeconds;
+        gameOverPanel?.SetActive(false);
+        GameManager._instance._isStageFail = false;
     }
 
     public IEnumerator ItemUsedTimerDisplay()
     {
-        yield break;
+        while (true)
+        {
+            var gm = GameManager._instance;
+            if (BoosterTimerTxt != null)
+            {
+                if (gm._usingItemName != "")
+                {
+                    BoosterTimerTxt.Object.SetActive(true);
+                    BoosterTimerTxt.Text = MinutesSeconds(gm.boostTime);
+                    BoosterTimerTxt.Color = gm.boostTime < 10f ? TimerRed : Color.White;
+                }
+                else
+                {
+                    BoosterTimerTxt.Object.SetActive(false);
+                }
+            }
+            yield return OneSecond;
+        }
     }
 
     public IEnumerator AutoShootingBallTimeDisplay()
     {
-        yield break;
+        while (true)
+        {
+            var gm = GameManager._instance;
+            if (gm.autoShootingBallTime > 0)
+            {
+                var stats = Statistics._instance;
+                AutoShootingTimerTxt?.Object.SetActive(true);
+                string? days = stats._isAutoShooter30Day ? PassDaysText(stats._autoShooter3Day_end_date, DateTime.Now) : null;
+                if (days != null)
+                {
+                    if (AutoShootingTimerTxt != null) AutoShootingTimerTxt.Text = days;
+                    if (AutoShootingTimerImg != null) AutoShootingTimerImg.FillAmount = 1f;
+                }
+                else
+                {
+                    if (AutoShootingTimerTxt != null) AutoShootingTimerTxt.Text = HoursMinutesSeconds(gm.autoShootingBallTime);
+                    AutoShootingImg();
+                }
+                yield return OneSecond;
+            }
+            else
+            {
+                // PENDING(player): player.AutoMoveShooterSetting("AutoMoveShooterStop") while player._bAutoMove.
+                AutoShootingTimerTxt?.Object.SetActive(false);
+                if (AutoShootingTimerImg != null) AutoShootingTimerImg.FillAmount = 0f;
+                ShooterEmoticonMotion();
+                yield return TwoSeconds;
+            }
+        }
     }
 
     public IEnumerator AutoPotionUsedTimerDisplay()
     {
-        yield break;
+        while (true)
+        {
+            var gm = GameManager._instance;
+            if (AutoPotionUseRemainTimerTxt != null)
+            {
+                if (gm._autoPotionTimer > 0)
+                {
+                    AutoPotionUseRemainTimerTxt.Object.SetActive(true);
+                    AutoPotionUseRemainTimerTxt.Text = HoursMinutesSeconds(gm._autoPotionTimer);
+                }
+                else
+                {
+                    AutoPotionUseRemainTimerTxt.Object.SetActive(false);
+                }
+            }
+            yield return OneSecond;
+        }
     }
 
+    /// <summary>"mm:ss" of a potion's time: whole seconds taken once (half to even), then split.</summary>
+    public static string MinutesSeconds(float seconds)
+    {
+        long whole = (long)Math.Round(seconds, MidpointRounding.ToEven);
+        return string.Format(CultureInfo.InvariantCulture, "{0:#00}:{1:00}", whole / 60, whole % 60);
+    }
+
+    /// <summary>"h:mm:ss" with every part truncated.</summary>
+    public static string HoursMinutesSeconds(double seconds)
+    {
+        long whole = (long)Math.Truncate(seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:##0}:{1:00}:{2:00}", whole / 3600, whole / 60 % 60, whole % 60);
+    }
+
+    /// <summary>Whole days to the pass's end plus one, as "N DAYs"; null when the end date cannot be read.</summary>
+    public static string? PassDaysText(string endDate, DateTime now)
+    {
+        if (!DateTime.TryParseExact(endDate, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var end))
+            return null;
+        int days = (int)(end - now).TotalDays + 1;
+        return days.ToString(CultureInfo.InvariantCulture) + " DAYs";
+    }
+
+    /// <summary>The automatic-launch ring: time left over the full time of the running launch code.</summary>
     public void AutoShootingImg()
     {
+        if (AutoShootingTimerImg == null) return;
+        var gm = GameManager._instance;
+        AutoShootingTimerImg.FillAmount = (float)(gm.autoShootingBallTime / FullLaunchTime(gm._usingAutoShooterName));
     }
 
+    /// <summary>Full duration in seconds of an automatic-launch code (the empty code counts as 30 minutes).</summary>
+    public static double FullLaunchTime(string code) => code switch
+    {
+        "AutoMoveShooter_01_02" or "AutoMoveShooter_02_02" or "AutoMoveShooter_04_02" => 3600,
+        "AutoMoveShooter_01_03" or "AutoMoveShooter_02_03" or "AutoMoveShooter_04_03" => 10800,
+        "AutoMoveShooter_03_01" => 1200,
+        "AutoMoveShooter_05" => 18000,
+        _ => 1800,
+    };
+
+    /// <summary>Pulses the automatic-launch button: to 1.3 in 0.9 s and back.</summary>
     public void ShooterEmoticonMotion()
     {
+        if (BtnAutoShootingSelect == null) return;
+        var t = BtnAutoShootingSelect.Transform;
+        Tweens.Sequence()
+            .Append(t.TweenScale(1.3f, 0.9f))
+            .Append(t.TweenScale(1f, 0.9f));
     }
 
     public decimal DecPow(decimal num, int p)
@@ -94,8 +367,10 @@ public class LevelBar : Behaviour
         return r;
     }
 
+    /// <summary>Prepares the advert-money offer.</summary>
     public void DoubleMoney()
     {
+        // The leftover advert-money offer has no advert class in this game; its amount alone is kept here.
     }
 
     public void SetTimeScaleBack()

@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Numerics;
+using Salvo.Engine;
+
+namespace Salvo;
+
+/// <summary>The rules the whole block family shares: damage per hit kind, knocks, fall-through, number and fade.</summary>
+public static class BlockRules
+{
+    /// <summary>The backing image shows the block colour at 80/255.</summary>
+    public const float BackingAlpha = 80f / 255f;
+
+    /// <summary>Template font sizes are whole hundredths of a local unit.</summary>
+    public const float FontUnit = 0.01f;
+
+    private static readonly string[] SmallNumbers = MakeSmallNumbers();
+
+    private static string[] MakeSmallNumbers()
+    {
+        var s = new string[1000];
+        for (int i = 0; i < s.Length; i++) s[i] = i.ToString(CultureInfo.InvariantCulture);
+        return s;
+    }
+
+    /// <summary>The number a block shows: the short form of its hit points (plain below 1000, from a table so hits make no text).</summary>
+    public static string Number(decimal hp)
+    {
+        if (hp >= 0 && hp < 1000 && hp.Scale == 0) return SmallNumbers[(int)hp];
+        var stats = Statistics._instance;
+        return stats != null ? stats.GetSuffix(hp) : hp.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A ball's damage: times the potion factor while a damage potion runs, made whole half to even.</summary>
+    public static decimal BallDamage(decimal ballDamage, GameManager gm, Statistics stats)
+    {
+        decimal d = ballDamage;
+        if (gm.boostTime > 0 && IsDamagePotion(gm._usingItemName)) d *= stats._itemDamageInc;
+        return Math.Round(d, MidpointRounding.ToEven);
+    }
+
+    public static bool IsDamagePotion(string kind) =>
+        kind == "BallDamage" || kind == "BallDamageSpeed" || kind == "BallDamageFireSpeed";
+
+    /// <summary>A beam deals the ball damage with its fraction cut off.</summary>
+    public static decimal LaserDamage(Statistics stats) => Math.Truncate(stats.ballDamage);
+
+    /// <summary>A blast deals a third of the ball damage, made whole half to even.</summary>
+    public static decimal BlastDamage(Statistics stats) => Math.Round(stats.ballDamage / 3m, MidpointRounding.ToEven);
+
+    /// <summary>A tap deals the tap damage, five times while the tap boost runs; never capped.</summary>
+    public static decimal TapDamage(GameManager gm, Statistics stats) => stats.tapDamage * (gm.tapBoostTime > 0 ? 5 : 1);
+
+    /// <summary>Moves a piece by r in x and in y over 0.3 s with a bouncing finish.</summary>
+    public static void Knock(Transform t, float r)
+    {
+        var p = t.LocalPosition;
+        t.TweenLocalMove(new Vector2(p.X + r, p.Y + r), 0.3f).SetEase(Ease.OutBounce);
+    }
+
+    /// <summary>Progress a fallen piece costs: |scale x| times the factor, fraction cut off (a mirrored piece costs too).</summary>
+    public static int FallLoss(float scaleX, int factor) => (int)(MathF.Abs(scaleX) * factor);
+
+    /// <summary>
+    /// A piece fell through the bottom line: while progress is not below 0 it costs its loss, shows the minus text,
+    /// drops the fall effect on the battleship and plays the fall sound. The caller has already taken it out of the list.
+    /// </summary>
+    public static void FallThrough(GameManager gm, float scaleX, int factor)
+    {
+        var bar = LevelBar._instance;
+        if (bar.destroyedBlocks < 0) return;
+        int loss = FallLoss(scaleX, factor);
+        bar.destroyedBlocks -= loss;
+        ShowMinus(gm, loss);
+        if (gm.BlockFallDownEffect.Length > 0)
+            gm.BlockFallDownEffect[0].Spawn((Transform?)null, gm.ShooterPosition());
+        var sound = QORSoundBase._instance;
+        sound?.PlayOneShot(sound.BlockFallDown);
+    }
+
+    private static void ShowMinus(GameManager gm, int loss)
+    {
+        if (gm.minusText == null) return;
+        var o = gm.minusText.SpawnLocal(gm.minusTextParent);
+        var at = new Vector2(Dice.Int(-120, 119), Dice.Int(140, 166));
+        var rect = o.GetComponent<UiRect>();
+        if (rect != null) rect.AnchoredPosition = at;
+        else o.LocalPosition = at;
+        o.Transform.LocalScale = Vector2.One;
+        var minus = o.GetComponentInChildren<BlockMinus>(true);
+        if (minus?.MinusNumTxt != null) minus.MinusNumTxt.Text = "-" + loss.ToString(CultureInfo.InvariantCulture);
+        o.SetActive(true);
+    }
+
+    /// <summary>The colour at <paramref name="hp"/> of <paramref name="maxHp"/>: from the start colour toward the fade colour.</summary>
+    public static Color Fade(Color start, Color fade, decimal hp, decimal maxHp)
+    {
+        float f = (float)(1m - hp / maxHp);
+        return Color.Lerp(start, fade, Math.Clamp(f, 0f, 1f));
+    }
+
+    /// <summary>Gives an explosion's particles a start colour; an explosion without particles keeps its own.</summary>
+    public static void TintParticles(SceneObject fx, Color color)
+    {
+        var emitter = fx.GetComponentInChildren<ParticleEmitter>(true);
+        if (emitter != null) emitter.StartColor = color;
+    }
+
+    /// <summary>The battleship's damage motion: a bouncing swell to 1.02, back to 1 after 0.3 s.</summary>
+    public static System.Collections.IEnumerator ShooterDemageMotion(SceneObject shooter)
+    {
+        shooter.Transform.TweenScale(1.02f, 0.2f).SetEase(Ease.OutBounce);
+        yield return Wait.Seconds(0.3f);
+        if (shooter.IsAlive) shooter.Transform.LocalScale = Vector2.One;
+    }
+}
