@@ -11,4 +11,24 @@ public class CameraScaler : Behaviour
     public float defaultWidth;
     public float defaultHeight;
     public Vector2 CameraPos;
+
+    protected override void Start()
+    {
+        var cam = GameRuntime.Current!.MainCamera;
+        if (cam == null) return;
+        var camObject = cam.Object;
+        CameraPos = camObject.Transform.Position;
+        defaultWidth = 2.8125f;
+        defaultHeight = 5f;
+        float aspect = cam.Aspect;
+        if (maintainWidth)
+        {
+            cam.OrthographicSize = defaultWidth / aspect;
+            camObject.Transform.Position = new Vector2(CameraPos.X, CameraPos.Y + (defaultHeight - cam.OrthographicSize) * adaptPosition);
+        }
+        else
+        {
+            camObject.Transform.Position = new Vector2(CameraPos.X + (defaultWidth - cam.OrthographicSize * aspect) * adaptPosition, CameraPos.Y);
+        }
+    }
 }

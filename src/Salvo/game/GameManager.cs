@@ -87,32 +87,196 @@ public partial class GameManager : Behaviour
     public float _bossAppearTimer = 0;
     public DateTime _time = DateTime.Now;
 
-    protected internal override void Awake()
+    // Reused by DestroyAllBlocks, so the walk is not disturbed by blocks leaving the list.
+    private readonly List<SceneObject> _blocksSnapshot = new();
+
+    protected override void Awake()
     {
         _instance = this;
     }
 
-    protected internal override void Start()
+    // First frame of the scene.
+    protected override void Start()
     {
+        var menu = MenuBar._instance;
+        menu.LoadingOnOff("On");
+
+        if (Prefs.GetBool("BGM", true)) QORMusicBase._instance.MusicVolumControll(0.2f);
+        else QORMusicBase._instance.MusicVolumOnOff("Off");
+
+        bool effects = Prefs.GetBool("EFFECT_SOUND", true);
+        QORSoundBase._instance.SoundVolumOnOff(effects ? "On" : "Off");
+        SoundManager._instance.hasSound = effects;
+
+        QORManager._pssVibrate = Prefs.GetBool("GAME_VIBRATE", true);
+
+        var bgRenderer = bg?.GetComponent<SpriteRenderer>();
+        if (bgRenderer != null && bgs.Length > 1 && bgs[1] != null) bgRenderer.Image = bgs[1];
+
+        blocks = new List<SceneObject>();
+        firstLaunch = true;
+        menu.LoadingOnOff("Off");
+
+        if (Prefs.HasKey("FIRST_LAUNCH"))
+        {
+            firstLaunch = false;
+        }
+        // else: the first-launch gift comes later; it stores "FIRST_LAUNCH" together with its gift,
+        // so a player who starts before it exists still receives it.
+
+        // The rebirth start ("IS_RETURN" = "Y") comes later.
+
+        LevelBar._instance.LevelUpBlockDownSpeedControl();
+        _isReturn = false;
+
+        // The prompt routines (rebirth percentage, tutorial check, rank banner, ban-list adverts, review,
+        // daily-boss tutorial, rival reward) come later.
     }
 
-    protected internal override void Update()
+    // The frame loop.
+    protected override void Update()
     {
+        float dt = GameTime.DeltaTime;
+        var stats = Statistics._instance;
+
+        if (boostTime >= -1f && !isPaused)
+        {
+            if (boostTime > 0f) _isBoosterItemStop = false;
+            boostTime -= dt;
+        }
+        if (tapBoostTime >= -1f && !isPaused) tapBoostTime -= dt;
+        if (autoShootingBallTime >= -1.0 && !isPaused) autoShootingBallTime -= dt;
+
+        if (boostTime <= 0f)
+        {
+            _usingItemName = "";
+            stats._itemDamageInc = 0;
+            stats._itemSpeedInc = 0;
+            if (!_isBoosterItemStop)
+            {
+                _isBoosterItemStop = true;
+                Player._instance.ShooterCharacterChange(stats._MyUsingShooterName);
+            }
+        }
+        if (autoShootingBallTime <= 0.0) _usingAutoShooterName = "";
+
+        if (ballShootingStopTimer > 0f && !isPaused) ballShootingStopTimer -= dt;
+        if (_autoPotionTimer > 0f && !isPaused) _autoPotionTimer -= dt;
+        if (_returnRemainTimer > 0f) _returnRemainTimer -= dt;
+
+        if (_dailyBossTicketADRemainTimer >= 0f) _dailyBossTicketADRemainTimer -= dt;
+        if (_dailyBossChallengeADRemainTimer >= 0f) _dailyBossChallengeADRemainTimer -= dt;
+        if (_legendBossTicketADRemainTimer >= 0f) _legendBossTicketADRemainTimer -= dt;
+        if (_legendBossChallengeADRemainTimer >= 0f) _legendBossChallengeADRemainTimer -= dt;
+
+        if (!stats._isDailyBoss && !stats._isLegendBoss && !isPaused && _bossAppearTimer >= 0f)
+            _bossAppearTimer -= dt;
+
+        if (_ingDailyBossReward || _ingLegendBossReward) return;
+
+        // Daily-boss and legend-boss fights need their fight objects, which come with the boss fights:
+        // until then no fight object exists, and the frame ends here as it does for a missing one.
+        if (stats._isDailyBoss) return;
+        if (stats._isLegendBoss) return;
+
+        NormalPlay(dt, stats);
     }
+
+    private void NormalPlay(float dt, Statistics stats)
+    {
+        float giftLimit = stats._giftCloverTimeSetting;
+        if (stats._isAutoShooter30Day) giftLimit /= 2f;
+        if (_giftTime <= giftLimit) _giftTime += dt;
+
+        var levelBar = LevelBar._instance;
+        if (levelBar.destroyedBlocks < 0)
+        {
+            _isStageFail = true;
+            levelBar.destroyedBlocks = 0;
+            if (_isBoss) _nowBossIndex -= 1;
+            levelBar.OnGameOver();
+            _levelUpFailNum += 1;
+            if (_levelUpFailNum >= 5 && levelBar.best_level >= 20)
+            {
+                var menu = MenuBar._instance;
+                if (_autoPotionTimer > 0f)
+                {
+                    menu.ReturnMessage?.SetActive(true);
+                }
+                else
+                {
+                    menu.SpecialBundleProductSale?.SetActive(true);
+                    _levelUpFailNum = 0;
+                }
+            }
+        }
+        else if (WaveRootExists())
+        {
+            var root = prevWaveCenter!;
+            var mover = root.Object.GetComponent<MoveDown>();
+            int left = mover != null ? mover.GetTotalChileCount() - mover.notBlockNum : root.ChildCount;
+            if (left > 0 && root.LocalPosition.Y < -10f)
+            {
+                if (_isBoss) _nowBossIndex -= 1;
+                root.Object.Destroy();
+            }
+            else if (left <= 0 && !_isStageFail)
+            {
+                // The perfect-wave bonus comes later.
+            }
+        }
+
+        if (!_isStageFail) StartRoutine(StartNewWave());
+    }
+
+    /// <summary>The current wave root is set and not destroyed.</summary>
+    public bool WaveRootExists() => prevWaveCenter != null && prevWaveCenter.Object.IsAlive;
 
     /// <summary>True pauses play and recalls every ball; false resumes.</summary>
     public void Pause(bool pause)
     {
-        isPaused = pause;
+        if (pause)
+        {
+            isPaused = true;
+            Player._instance.BallsReturn();
+        }
+        else
+        {
+            isPaused = false;
+        }
     }
 
     /// <summary>Flashes the full-screen warning image three times in steps of <paramref name="time"/> seconds.</summary>
     public void FlushScreen(Color color, float time)
     {
+        if (WarningImg != null)
+        {
+            var clear = new Color(0f, 0f, 0f, 0f);
+            Tweens.Sequence()
+                .Append(WarningImg.TweenColor(color, time))
+                .Append(WarningImg.TweenColor(clear, time))
+                .Append(WarningImg.TweenColor(color, time))
+                .Append(WarningImg.TweenColor(clear, time))
+                .Append(WarningImg.TweenColor(color, time))
+                .Append(WarningImg.TweenColor(clear, time));
+        }
+        var bank = QORSoundBase._instance;
+        bank.PlayOneShot(bank.BossAppear);
     }
 
     /// <summary>Destroys every listed block (bombs go off through their own sequence) and empties the list.</summary>
     public void DestroyAllBlocks()
     {
+        _blocksSnapshot.Clear();
+        _blocksSnapshot.AddRange(blocks);
+        for (int i = 0; i < _blocksSnapshot.Count; i++)
+        {
+            var o = _blocksSnapshot[i];
+            if (SceneObject.IsNullOrDead(o)) continue;
+            o.GetComponent<Block>()?.DestroyBlock();
+            o.GetComponent<BlockBomb>()?.DestroyBlock();
+        }
+        _blocksSnapshot.Clear();
+        blocks.Clear();
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Salvo.Engine;
 
 namespace Salvo;
@@ -9,4 +11,64 @@ public class Lerpos : Behaviour
     public float max;
     public double _width;
     public double _height;
+
+    protected override void Awake()
+    {
+        var rt = GameRuntime.Current!;
+        _width = rt.ScreenWidth;
+        _height = rt.ScreenHeight;
+    }
+
+    protected override void Start()
+    {
+        StartRoutine(LateStart());
+    }
+
+    /// <summary>Lays the object out at the end of the first frame, after the camera was fitted.</summary>
+    public IEnumerator LateStart()
+    {
+        yield return Wait.EndOfFrame;
+        double aspect = Aspect(_width, _height);
+        GameManager._instance._aspect = aspect;
+        var cam = GameRuntime.Current!.MainCamera;
+        float halfHeight = cam != null ? cam.OrthographicSize : 5f;
+        if (Height(Name, aspect, min, max, halfHeight) is float y)
+            Transform.Position = new Vector2(0f, y);
+    }
+
+    /// <summary>Height / width rounded to two decimals, halves to even.</summary>
+    public static double Aspect(double width, double height) => Math.Round(height / width, 2, MidpointRounding.ToEven);
+
+    /// <summary>The laid-out height of "Boundary_Top", "Boundary_Bottom" or "Player"; null for any other name.</summary>
+    public static float? Height(string name, double aspect, float min, float max, float cameraHalfHeight)
+    {
+        int column = name switch
+        {
+            "Boundary_Top" => 0,
+            "Boundary_Bottom" => 1,
+            "Player" => 2,
+            _ => -1,
+        };
+        if (column < 0) return null;
+
+        for (int i = 0; i < Bands.Length; i++)
+        {
+            var b = Bands[i];
+            if (aspect > b.Above && aspect <= b.UpTo) return b.Heights[column];
+        }
+        float t = Math.Clamp((cameraHalfHeight - 4.65f) * 1.5f, 0f, 1f);
+        return min + (max - min) * t;
+    }
+
+    private readonly record struct Band(double Above, double UpTo, float[] Heights);
+
+    // Top boundary, bottom boundary, battleship.
+    private static readonly Band[] Bands =
+    {
+        new(1.58, 1.60, new[] { 3.79f, -3.49f, -2.5f }),
+        new(1.70, 1.78, new[] { 4.24f, -3.91f, -2.9f }),
+        new(1.95, 2.00, new[] { 4.84f, -4.43f, -3.5f }),
+        new(2.00, 2.06, new[] { 4.96f, -4.55f, -3.5f }),
+        new(2.06, 2.11, new[] { 5.1f, -4.69f, -3.6f }),
+    };
 }

@@ -40,46 +40,228 @@ public partial class Player : Behaviour
     public float _fBoolScale = 0.5f;
     public float _fAngle = 65;
 
-    protected internal override void Awake()
+    private const float RecoilDrop = 0.07f;
+    private const float RecoilTime = 0.05f;
+
+    // Recoil steps are reused, so firing makes no garbage once the pool has grown.
+    private readonly List<RecoilStep> _recoils = new();
+    private readonly WaitSeconds _recoilWait = Wait.Seconds(RecoilTime);
+    private LineRenderer? _aimLine;
+
+    protected override void Awake()
     {
         _instance = this;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
+        ballPool = new List<Ball>();
+        if (Shooter != null) ShooterPosition = Shooter.Transform.LocalPosition;
+        _aimLine = trajectories?.GetComponent<LineRenderer>();
+        PlayerAngle(Prefs.GetFloat("PLAYERANGLE", -_fAngle));
+        StartRoutine(PlayerDefenseDisable());
+        StartRoutine(ShooterApply());
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
+        ballReturnTimer += GameTime.DeltaTime;
+        var gm = GameManager._instance;
+        if (gm._isReturn || gm.isPaused || Prefs.GetString("IS_RETURN", "") == "Y") return;
+        Rotate();
+        Shoot();
     }
 
     /// <summary>Turns the battleship to a heading (not limited) and aims the launch direction with it.</summary>
     public void PlayerAngle(float _angle)
     {
+        Transform.Rotation = _angle;
+        BallAngleControl(_angle);
     }
 
     /// <summary>Launch direction from a heading, limited to the aim angle.</summary>
     public void BallAngleControl(float _angle)
     {
+        float t = Math.Clamp(_angle, -_fAngle, _fAngle) * 3.1415927f / 180f;
+        float s = MathF.Abs(MathF.Sin(t));
+        _fTempX = _angle >= 0f ? -s : s;
+        _fTempY = MathF.Abs(MathF.Cos(t));
+        difference = Vector2.Normalize(new Vector2(_fTempX, _fTempY));
     }
 
+    /// <summary>Aiming by touch: a finger held on the field above the bottom fifth turns the battleship toward it.</summary>
     public void Rotate()
     {
+        var gm = GameManager._instance;
+        if (gm.ballShootingStopTimer > 0f) return;
+
+        if (IsAimingPress())
+        {
+            if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)
+            {
+                // The finger's first frame: the press only starts here.
+                if (Input.IsPointerOverWidget) return;
+            }
+            else
+            {
+                trajectoryTimer += GameTime.DeltaTime;
+            }
+
+            if (trajectoryTimer > 0.1f && !isBlockTapped)
+            {
+                trajectories?.SetActive(true);
+                var cam = GameRuntime.Current!.MainCamera;
+                if (cam != null)
+                {
+                    var world = cam.ScreenToWorld(Input.PointerPosition);
+                    _tempVec = SafeNormalize(world - Transform.Position);
+                    float a = MathF.Atan2(_tempVec.Y, _tempVec.X) * 57.29578f;
+                    float heading = Math.Clamp(a - 90f, -_fAngle, _fAngle);
+                    Transform.Rotation = heading;
+                    BallAngleControl(heading);
+                    UpdateAimLine();
+                }
+            }
+            return;
+        }
+
+        trajectories?.SetActive(false);
+        trajectoryTimer = 0f;
+        if (_bAutoMove && _isShootMove)
+        {
+            // One step of the automatic sweep comes with the automatic launch.
+        }
     }
 
+    /// <summary>The primary pointer is down, not over a widget, and above the bottom fifth of the screen.</summary>
+    public static bool IsAimingPress()
+    {
+        if (!Input.PointerHeld || Input.IsPointerOverWidget) return false;
+        int screenHeight = GameRuntime.Current!.ScreenHeight;
+        float fromBottom = screenHeight - Input.PointerPosition.Y;
+        return fromBottom > (screenHeight / 10) * 2;
+    }
+
+    private static Vector2 SafeNormalize(Vector2 v)
+    {
+        float len = v.Length();
+        return len > 0f ? v / len : Vector2.Zero;
+    }
+
+    private void UpdateAimLine()
+    {
+        if (_aimLine == null) return;
+        var from = fireTransform != null ? fireTransform.Position : Transform.Position;
+        _aimLine.StartPoint = from;
+        _aimLine.EndPoint = from + difference * 9f;
+    }
+
+    /// <summary>Fires one ball when the interval is over and the cap allows.</summary>
     public void Shoot()
     {
+        var gm = GameManager._instance;
+        if (gm.ballShootingStopTimer > 0f) return;
+        shooterTimer += GameTime.DeltaTime;
+
+        var stats = Statistics._instance;
+        bool potion = gm.boostTime > 0f;
+        string kind = gm._usingItemName;
+        float interval = potion && (kind == "FireSpeed" || kind == "BallDamageFireSpeed")
+            ? 1f / (stats.fireRate + stats._itemSpeedInc)
+            : 1f / stats.fireRate;
+        if (shooterTimer < interval) return;
+        if (ballsInGame >= stats.maxBallNum) return;
+
+        shooterTimer = 0f;
+        var ball = GetBallFromPool();
+        var o = ball.Object;
+        var t = o.Transform;
+        if (fireTransform != null) t.Position = fireTransform.Position;
+        t.Rotation = Transform.Rotation;
+        t.LocalScale = new Vector2(_fBoolScale, _fBoolScale);
+        o.SetActive(true);
+        ball.damage = stats.ballDamage;
+
+        var velocity = difference * stats.ballSpeed;
+        if (potion && (kind == "BallSpeed" || kind == "BallDamageSpeed")) velocity *= stats._itemSpeedInc;
+        var body = ball.rb ?? o.GetComponent<Body2D>();
+        if (body != null) body.Velocity = velocity;
+
+        StartRoutine(ShooterMotion());
+        ballsInGame += 1;
     }
 
     /// <summary>The first inactive ball of the pool, or a new one.</summary>
     public Ball GetBallFromPool()
     {
-        throw new NotImplementedException();
+        for (int i = 0; i < ballPool.Count; i++)
+            if (!ballPool[i].Object.ActiveSelf) return ballPool[i];
+
+        var template = ballTemplate ?? throw new InvalidOperationException("The battleship has no ball template.");
+        var parent = BallPoolZone?.Transform;
+        var position = fireTransform != null ? fireTransform.Position : Transform.Position;
+        var o = template.Spawn(parent, position);
+        var ball = o.GetComponent<Ball>() ?? o.AddComponent<Ball>();
+        ballPool.Add(ball);
+        return ball;
     }
 
-    /// <summary>Recoil of one shot.</summary>
+    /// <summary>Recoil of one shot: 0.07 down, back after 0.05 s.</summary>
     public IEnumerator ShooterMotion()
     {
-        yield break;
+        for (int i = 0; i < _recoils.Count; i++)
+            if (_recoils[i].Free) return _recoils[i].Begin();
+        var step = new RecoilStep(this);
+        _recoils.Add(step);
+        return step.Begin();
+    }
+
+    private sealed class RecoilStep : IEnumerator, IDisposable
+    {
+        private readonly Player _owner;
+        private int _state;
+
+        public RecoilStep(Player owner) => _owner = owner;
+
+        public bool Free { get; private set; } = true;
+        public object? Current { get; private set; }
+
+        public RecoilStep Begin()
+        {
+            Free = false;
+            _state = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var shooter = _owner.Shooter;
+            switch (_state)
+            {
+                case 0:
+                    if (shooter != null) shooter.Transform.LocalPosition = _owner.ShooterPosition - new Vector2(0f, RecoilDrop);
+                    _state = 1;
+                    Current = _owner._recoilWait;
+                    return true;
+                case 1:
+                    if (shooter != null) shooter.Transform.LocalPosition = _owner.ShooterPosition;
+                    _state = 2;
+                    Current = null;
+                    Free = true;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _state = 0;
+
+        public void Dispose()
+        {
+            _state = 2;
+            Current = null;
+            Free = true;
+        }
     }
 }
