@@ -1,0 +1,3 @@
+namespace Salvo.Engine;
+
+public enum PurchaseStatus { Purchased, Cancelled, Failed }
