@@ -1,13 +1,360 @@
+using System.Numerics;
 using Salvo.Engine;
 
 namespace Salvo;
 
-/// <summary>The game scene's interface: canvas, windows, counters and the upgrade panel, wired into MenuBar and Statistics.</summary>
+/// <summary>
+/// The game scene's interface: the canvas with the counters, the menu and left-menu buttons, the upgrade window,
+/// the potion panel frame, the help and exit windows, the toast, the power-saving screen and the loading cover,
+/// wired into <see cref="MenuBar"/> and the labels of <see cref="Statistics"/>. Later windows join the same canvas.
+/// </summary>
 public static class GameSceneMenus
 {
+    // ---- look (canvas units; the canvas is 720 x 1280, y up) ----
+    private const float TextSmall = 20, TextBody = 24, TextButton = 28, TextTitle = 36, TextLarge = 48;
+    private const float Margin = 16;
+    private const float IconButton = 96;
+    private const float RowHeight = 118;
+    private static readonly Color TextColor = Color.White;
+    private static readonly Color DimText = Color.Hex("#B8C2D6");
+    private static readonly Color PriceText = Color.Hex("#FFE08A");
+    private static readonly Color Outline = Color.Hex("#0B1020");
+    private static readonly Color Dim = Color.Black.WithAlpha(0.55f);
+
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
+    /// <summary>Scene labels in both languages (the localization table of this canvas).</summary>
+    private static readonly (string Key, string Korean, string English)[] Labels =
+    {
+        ("Menu.Upgrade", "업그레이드", "UPGRADE"),
+        ("Menu.Help", "도움말", "HELP"),
+        ("Menu.PowerSaving", "절전 모드", "POWER SAVING"),
+        ("Menu.Legion", "군단", "LEGION"),
+        ("Menu.Store", "상점", "STORE"),
+        ("Menu.Rival", "라이벌", "RIVAL"),
+        ("Upgrade.MaxBall", "최대 공 개수", "Max Balls"),
+        ("Upgrade.BallDamage", "공 공격력", "Ball Damage"),
+        ("Upgrade.BallSpeed", "공 속도", "Ball Speed"),
+        ("Upgrade.FireRate", "발사 속도", "Fire Rate"),
+        ("Upgrade.TapDamage", "터치 공격력", "Tap Damage"),
+        ("Upgrade.Offline", "오프라인 수익", "Offline Earnings"),
+        ("Upgrade.ReturnLevel", "환생 레벨", "Rebirth Level"),
+        ("Help.Title", "도움말", "HELP"),
+        ("Help.Body",
+            "배틀쉽이 공을 발사해 블록을 부숩니다.\n블록을 부수면 골드를 얻고, 골드로 업그레이드를 구매하세요.\n블록이 바닥에 닿기 전에 모두 부수세요!",
+            "Your battleship fires balls that break the blocks.\nBroken blocks pay gold; spend it on upgrades.\nClear every block before it reaches the bottom!"),
+        ("Exit.Message", "게임을 종료하시겠습니까?", "Do you want to quit the game?"),
+        ("Exit.Quit", "종료", "QUIT"),
+        ("Exit.Cancel", "취소", "CANCEL"),
+        ("Loading.Text", "잠시만 기다려 주세요...", "Loading..."),
+        ("PowerSaving.Title", "절전 모드", "POWER SAVING MODE"),
+        ("PowerSaving.Hint", "게임은 계속 진행됩니다", "The game keeps playing"),
+        ("PowerSaving.Off", "절전 모드 해제", "TURN OFF"),
+    };
+
+    /// <summary>
+    /// The upgrade window's rows, top to bottom: buy-button name (the tint poll reads it), title label, the buy
+    /// operation, and where the row's price, effect, level and cap labels go in the state record.
+    /// </summary>
+    private static readonly (string Button, string Title, Action<Statistics> Buy, Action<Statistics, UiText, UiText, UiText, UiText> Wire)[] UpgradeRows =
+    {
+        ("BtnMaxBallLevelUp", "Upgrade.MaxBall", s => s.UpgradeMaxBallNum(),
+            (s, p, e, l, c) => { s.maxBallPrice = p; s.maxBallPieces = e; s.maxBallLevelTxt = l; s.maxBallLevelMaxTxt = c; }),
+        ("BtnBallDamageLevelUp", "Upgrade.BallDamage", s => s.UpgradeBallDamage(),
+            (s, p, e, l, c) => { s.ballDamagePrice = p; s.ballDamagePieces = e; s.ballDamageLevelTxt = l; s.ballDamageLevelMaxTxt = c; }),
+        ("BtnBallSpeedLevelUp", "Upgrade.BallSpeed", s => s.UpgradeBallSpeed(),
+            (s, p, e, l, c) => { s.ballSpeedPrice = p; s.ballSpeedPieces = e; s.ballSpeedLevelTxt = l; s.ballSpeedLevelMaxTxt = c; }),
+        ("BtnFireSpeedLevelUp", "Upgrade.FireRate", s => s.UpgradeFireRate(),
+            (s, p, e, l, c) => { s.fireRatePrice = p; s.fireRatePieces = e; s.fireRateLevelTxt = l; s.fireRateLevelMaxTxt = c; }),
+        ("BtnTapDamage", "Upgrade.TapDamage", s => s.UpgradeTapDamage(),
+            (s, p, e, l, c) => { s.tapDamagePrice = p; s.tapDamagePieces = e; s.tapDamageLevelTxt = l; s.tapDamageLevelMaxTxt = c; }),
+        ("BtnOffline", "Upgrade.Offline", s => s.UpgradeOfflineIncome(),
+            (s, p, e, l, c) => { s.offlinePrice = p; s.offlinePercentText = e; s.offlineLevelTxt = l; s.offlineLevelMaxTxt = c; }),
+        ("BtnReturnLevel", "Upgrade.ReturnLevel", s => s.UpgradeReturnLevel(),
+            (s, p, e, l, c) => { s.returnLevelPrice = p; s.returnLevelPercentText = e; s.returnLevelLevelTxt = l; s.returnLevelLevelMaxTxt = c; }),
+    };
+
     /// <summary>Builds the interface under a new root of <paramref name="scene"/> and returns its controller.</summary>
     public static MenuBar Build(Scene scene, Statistics statistics)
     {
-        throw new NotImplementedException();
+        ArtMenus.Register();
+        foreach (var (key, ko, en) in Labels) Localization.Register(key, ko, en);
+
+        var root = scene.CreateRoot("MenuCanvas");
+        root.AddComponent<Canvas>().SortingOrder = 10;
+        var ui = Fill(root, "MenuBar");
+        var menu = ui.AddComponent<MenuBar>();
+
+        BuildCounters(ui, statistics);
+        BuildBooster(ui, menu);
+        BuildLeftMenu(ui, menu);
+        BuildMenuButtons(ui, menu);
+        BuildLaboratory(ui, menu, statistics);
+        BuildQuestion(ui, menu);
+        BuildExit(ui, menu);
+        BuildToast(ui, menu);
+        BuildPowerSaving(ui, menu, statistics);
+        BuildLoading(ui, menu);
+        return menu;
+    }
+
+    // ---- parts of the canvas ----
+
+    private static void BuildCounters(SceneObject ui, Statistics s)
+    {
+        var bar = Panel(Place(ui, "Counters", Top, new Vector2(0, -Margin), new Vector2(720 - 2 * Margin, 92), pivot: Top));
+        Icon(bar, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(44, 0), 60);
+        s.moneySuffixText = Label(Place(bar.Object, "MoneySuffixTxt", Left, new Vector2(84, 12), new Vector2(260, 44), pivot: Left), "0", TextTitle, TextAlign.MiddleLeft);
+        s.moneyText = Label(Place(bar.Object, "MoneyTxt", Left, new Vector2(84, -22), new Vector2(300, 28), pivot: Left), "0", TextSmall, TextAlign.MiddleLeft, DimText);
+        Icon(bar, "DiamondIcon", ArtMenus.IconDiamond, Right, new Vector2(-236, 0), 56);
+        s.diamondTxt = Label(Place(bar.Object, "DiamondTxt", Right, new Vector2(-200, 0), new Vector2(180, 44), pivot: Left), "0", TextTitle, TextAlign.MiddleLeft);
+    }
+
+    private static void BuildBooster(SceneObject ui, MenuBar m)
+    {
+        var booster = Panel(Place(ui, "Booster", Bottom, new Vector2(0, 150), new Vector2(720 - 2 * Margin, 124)));
+        m.Booster = booster.Object;
+        var content = Fill(booster.Object, "Contents_Booster", 8);
+        m.Contents_Booster = content;
+        var notUse = Image(Fill(booster.Object, "BoosterNotUse"), ArtMenus.Cover, Dim);
+        notUse.Rect.RaycastTarget = true;
+        m.BoosterNotUse = notUse.Object;
+        m.BoosterNotUse.SetActive(false);
+        m.Booster.SetActive(false);
+    }
+
+    private static void BuildLeftMenu(SceneObject ui, MenuBar m)
+    {
+        // the store window comes with the store; its button sits here already
+        m.gBtnStore = Button(ui, "BtnStore", ArtMenus.ButtonGold, TopLeft, new Vector2(70, -160), new Vector2(IconButton + 20, 80), null,
+            Localization.Get("Menu.Store"), TextBody).Object;
+
+        var rivalButton = Button(ui, "BtnMyRival", ArtMenus.ButtonBlue, TopLeft, new Vector2(70, -256), new Vector2(IconButton + 20, 80),
+            () => m.BtnMyRival_OnOff("On_Open"), Localization.Get("Menu.Rival"), TextBody);
+        var rivalPanel = Panel(Place(ui, "MyRivalInfo", TopLeft, new Vector2(Margin, -216), new Vector2(420, 260), pivot: TopLeft));
+        Label(Place(rivalPanel.Object, "Title", Top, new Vector2(0, -34), new Vector2(300, 40)), Localization.Get("Menu.Rival"), TextButton, TextAlign.MiddleCenter);
+        CloseButton(rivalPanel.Object, () => m.BtnMyRival_OnOff("On_Close"));
+        rivalButton.Object.SetActive(false);
+        rivalPanel.Object.SetActive(false);
+        m.gBtnMyRival = new[] { rivalButton.Object, rivalPanel.Object };
+    }
+
+    private static void BuildMenuButtons(SceneObject ui, MenuBar m)
+    {
+        var open = Button(ui, "BtnMenuOpen", ArtMenus.ButtonBlue, TopRight, new Vector2(-70, -160), new Vector2(IconButton, IconButton), m.MenuOpen);
+        Icon(open, "Icon", ArtMenus.IconMenu, Center, Vector2.Zero, 64);
+        m.MenuBarCompleteNoticeImg = Badge(open.Object);
+        var close = Button(ui, "BtnMenuClose", ArtMenus.ButtonGrey, TopRight, new Vector2(-70, -160), new Vector2(IconButton, IconButton), m.MenuClose);
+        Icon(close, "Icon", ArtMenus.IconClose, Center, Vector2.Zero, 56);
+        m.BtnMenuOpen = open.Object;
+        m.BtnMenuClose = close.Object;
+        close.Object.SetActive(false);
+
+        var buttons = Place(ui, "MenuButtons", TopRight, new Vector2(-Margin, -220), new Vector2(240, 4 * 92), pivot: TopRight);
+        m.MenuButtons = buttons;
+        var lab = MenuEntry(buttons, 0, "BtnLaboratory", "Menu.Upgrade", ArtMenus.ButtonGreen, () => m.BtnLaboratory("On"));
+        m.LaboratoryNoticeImg = Badge(lab.Object);
+        m.tBtnLAB = lab.Object;
+        MenuEntry(buttons, 1, "BtnQuestion", "Menu.Help", ArtMenus.ButtonBlue, () => m.BtnQuestion_OnOff("On"));
+        MenuEntry(buttons, 2, "BtnPowerSaving", "Menu.PowerSaving", ArtMenus.ButtonGrey, () => m.BtnPowerSavingOnOff("On"));
+        var legion = MenuEntry(buttons, 3, "BtnLegion", "Menu.Legion", ArtMenus.ButtonRed, () => m.BtnLegion("On"));
+        m.LegionNoticeImg = Badge(legion.Object);
+        buttons.SetActive(false);
+    }
+
+    private static UiImage MenuEntry(SceneObject column, int index, string name, string label, string fill, Action click) =>
+        Button(column, name, fill, Top, new Vector2(0, -46 - index * 92), new Vector2(240, 80), click, Localization.Get(label), TextBody);
+
+    private static void BuildLaboratory(SceneObject ui, MenuBar m, Statistics s)
+    {
+        var (window, panel) = Window(ui, "Laboratory", "Menu.Upgrade", new Vector2(680, 1000), () => m.BtnLaboratory("Off"), out var close);
+        m.Laboratory = window;
+        m.tBtnLABClose = close;
+        SceneObject?[] markers = new SceneObject?[UpgradeRows.Length];
+        for (int i = 0; i < UpgradeRows.Length; i++)
+        {
+            var (buttonName, title, buy, wire) = UpgradeRows[i];
+            var row = Image(Place(panel, "Row" + (i + 1), Top, new Vector2(0, -132 - i * (RowHeight + 8)), new Vector2(640, RowHeight)),
+                ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true);
+            Label(Place(row.Object, "Title", TopLeft, new Vector2(24, -30), new Vector2(300, 34), pivot: Left), Localization.Get(title), TextButton, TextAlign.MiddleLeft);
+            var effect = Label(Place(row.Object, "Effect", Left, new Vector2(24, -18), new Vector2(200, 32), pivot: Left), "", TextBody, TextAlign.MiddleLeft, PriceText);
+            var level = Label(Place(row.Object, "Level", Left, new Vector2(230, -18), new Vector2(110, 32), pivot: Left), "", TextSmall, TextAlign.MiddleLeft, DimText);
+            var cap = Label(Place(row.Object, "LevelMax", Left, new Vector2(340, -18), new Vector2(150, 32), pivot: Left), "", TextSmall, TextAlign.MiddleLeft, DimText);
+            var button = Button(row.Object, buttonName, ArtMenus.ButtonGreen, Right, new Vector2(-88, 0), new Vector2(156, 84), () => buy(s));
+            Icon(button, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(26, 0), 32);
+            var price = Label(Place(button.Object, "Price", Right, new Vector2(-8, 0), new Vector2(104, 40), pivot: Right), "", TextBody, TextAlign.MiddleRight);
+            wire(s, price, effect, level, cap);
+            markers[i] = button.Object;
+        }
+        m.tBtnMaxBallNumber = markers[0];
+        m.tBtnBallBreakingForece = markers[1];
+        m.tBtnBallSpeed = markers[2];
+        m.tBtnFireSpeed = markers[3];
+    }
+
+    private static void BuildQuestion(SceneObject ui, MenuBar m)
+    {
+        var (window, panel) = Window(ui, "QuestionWindow", "Help.Title", new Vector2(620, 520), () => m.BtnQuestion_OnOff("Off"), out _);
+        var body = Label(Place(panel, "Body", Center, new Vector2(0, -30), new Vector2(560, 360)), Localization.Get("Help.Body"), TextBody, TextAlign.MiddleCenter);
+        body.Wrap = true;
+        m.QuestionWindow = window;
+    }
+
+    private static void BuildExit(SceneObject ui, MenuBar m)
+    {
+        var window = Image(Fill(ui, "Exit"), ArtMenus.Cover, Dim);
+        window.Rect.RaycastTarget = true;
+        var panel = Panel(Place(window.Object, "Panel", Center, Vector2.Zero, new Vector2(580, 340)));
+        Label(Place(panel.Object, "Message", Top, new Vector2(0, -100), new Vector2(520, 80)), Localization.Get("Exit.Message"), TextButton, TextAlign.MiddleCenter).Wrap = true;
+        Button(panel.Object, "BtnExit", ArtMenus.ButtonRed, Bottom, new Vector2(-130, 80), new Vector2(220, 90), m.BtnExit_Click, Localization.Get("Exit.Quit"), TextButton);
+        Button(panel.Object, "BtnExitCancel", ArtMenus.ButtonGrey, Bottom, new Vector2(130, 80), new Vector2(220, 90), m.BtnExitCancel_Click, Localization.Get("Exit.Cancel"), TextButton);
+        m.Exit = window.Object;
+        m.Exit.SetActive(false);
+    }
+
+    private static void BuildToast(SceneObject ui, MenuBar m)
+    {
+        var window = Fill(ui, "ToastWindow");
+        var toastObject = Place(window, "Toast", Bottom, new Vector2(0, 400), new Vector2(640, 120));
+        var background = Image(Fill(toastObject, "Background"), ArtMenus.Panel, Color.White, sliced: true);
+        var message = Label(Fill(background.Object, "Message", 16), "", TextBody, TextAlign.MiddleCenter);
+        message.Wrap = true;
+        var toast = toastObject.AddComponent<Toast>();
+        toast.backgroundTransform = background.Object;
+        toast.messageTransform = message.Object;
+        m.ToastWindow = window;
+        window.SetActive(false);
+    }
+
+    private static void BuildPowerSaving(SceneObject ui, MenuBar m, Statistics s)
+    {
+        var cover = Image(Fill(ui, "PowerSavingMode"), ArtMenus.Cover, Color.Hex("#02040A").WithAlpha(0.97f));
+        cover.Rect.RaycastTarget = true;
+        var o = cover.Object;
+        Label(Place(o, "Title", Center, new Vector2(0, 220), new Vector2(640, 70)), Localization.Get("PowerSaving.Title"), TextLarge, TextAlign.MiddleCenter);
+        Label(Place(o, "Hint", Center, new Vector2(0, 150), new Vector2(640, 40)), Localization.Get("PowerSaving.Hint"), TextBody, TextAlign.MiddleCenter, DimText);
+        s.PowerSavingWaveTxt = Label(Place(o, "WaveTxt", Center, new Vector2(0, 40), new Vector2(640, 60)), "", TextTitle, TextAlign.MiddleCenter);
+        s.BatteryStateTxt = Label(Place(o, "BatteryTxt", Center, new Vector2(0, -30), new Vector2(640, 40)), "", TextBody, TextAlign.MiddleCenter, DimText);
+        Button(o, "BtnPowerSavingOff", ArtMenus.ButtonGreen, Center, new Vector2(0, -200), new Vector2(320, 96),
+            () => m.BtnPowerSavingOnOff("Off"), Localization.Get("PowerSaving.Off"), TextButton);
+        m.PowerSavingMode = o;
+        o.SetActive(false);
+    }
+
+    private static void BuildLoading(SceneObject ui, MenuBar m)
+    {
+        var cover = Image(Fill(ui, "Loading"), ArtMenus.Cover, Color.Black.WithAlpha(0.6f));
+        cover.Rect.RaycastTarget = true;
+        Label(Place(cover.Object, "Text", Center, Vector2.Zero, new Vector2(600, 60)), Localization.Get("Loading.Text"), TextTitle, TextAlign.MiddleCenter);
+        m.Loading = cover.Object;
+        m.Loading.SetActive(false);
+    }
+
+    // ---- layout helpers ----
+
+    /// <summary>A rect anchored at one point of its parent, its pivot offset from there.</summary>
+    private static SceneObject Place(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var o = new SceneObject(name, parent);
+        var r = o.AddComponent<UiRect>();
+        r.AnchorMin = anchor;
+        r.AnchorMax = anchor;
+        r.Pivot = pivot ?? Center;
+        r.AnchoredPosition = position;
+        r.Size = size;
+        return o;
+    }
+
+    /// <summary>A rect covering its parent, less an inset on every side.</summary>
+    private static SceneObject Fill(SceneObject parent, string name, float inset = 0)
+    {
+        var o = new SceneObject(name, parent);
+        var r = o.AddComponent<UiRect>();
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = Vector2.One;
+        r.AnchoredPosition = Vector2.Zero;
+        r.Size = new Vector2(-2 * inset, -2 * inset);
+        return o;
+    }
+
+    private static UiImage Image(SceneObject o, string path, Color color, bool sliced = false)
+    {
+        var image = o.AddComponent<UiImage>();
+        image.ImagePath = path;
+        image.Color = color;
+        image.Sliced = sliced;
+        return image;
+    }
+
+    private static UiImage Panel(SceneObject o)
+    {
+        var image = Image(o, ArtMenus.Panel, Color.White, sliced: true);
+        image.Rect.RaycastTarget = true;
+        return image;
+    }
+
+    private static UiImage Icon(UiImage parent, string name, string path, Vector2 anchor, Vector2 position, float size)
+    {
+        var icon = Image(Place(parent.Object, name, anchor, position, new Vector2(size, size)), path, Color.White);
+        icon.PreserveAspect = true;
+        return icon;
+    }
+
+    private static SceneObject Badge(SceneObject button)
+    {
+        var badge = Image(Place(button, "NoticeImg", TopRight, new Vector2(-8, -8), new Vector2(28, 28)), ArtMenus.Badge, Color.White);
+        badge.Object.SetActive(false);
+        return badge.Object;
+    }
+
+    private static UiText Label(SceneObject o, string text, float size, TextAlign align, Color? color = null)
+    {
+        var label = o.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = align;
+        label.Color = color ?? TextColor;
+        label.OutlineColor = Outline;
+        return label;
+    }
+
+    /// <summary>A filled button with an optional caption; a null action leaves it without a listener.</summary>
+    private static UiImage Button(SceneObject parent, string name, string fill, Vector2 anchor, Vector2 position, Vector2 size,
+        Action? click, string? caption = null, float captionSize = TextButton)
+    {
+        var o = Place(parent, name, anchor, position, size);
+        var image = Image(o, fill, Color.White, sliced: true);
+        image.Rect.RaycastTarget = true;
+        var button = o.AddComponent<UiButton>();
+        button.TargetImage = image;
+        if (click != null) button.AddListener(click);
+        if (caption != null)
+        {
+            var label = Label(Fill(o, "Text", 6), caption, captionSize, TextAlign.MiddleCenter);
+            label.Bold = true;
+        }
+        return image;
+    }
+
+    private static void CloseButton(SceneObject panel, Action close, string name = "BtnClose") =>
+        Icon(Button(panel, name, ArtMenus.ButtonRed, TopRight, new Vector2(-44, -44), new Vector2(64, 64), close), "Icon", ArtMenus.IconClose, Center, Vector2.Zero, 40);
+
+    /// <summary>A modal window: a dimmed full-screen catcher with a titled panel and a close button.</summary>
+    private static (SceneObject Window, SceneObject Panel) Window(SceneObject ui, string name, string titleKey, Vector2 size, Action close, out SceneObject closeButton)
+    {
+        var dim = Image(Fill(ui, name), ArtMenus.Cover, Dim);
+        dim.Rect.RaycastTarget = true;
+        var panel = Panel(Place(dim.Object, "Panel", Center, Vector2.Zero, size));
+        Label(Place(panel.Object, "Title", Top, new Vector2(0, -48), new Vector2(size.X - 160, 56)), Localization.Get(titleKey), TextTitle, TextAlign.MiddleCenter).Bold = true;
+        CloseButton(panel.Object, close);
+        closeButton = panel.Object.Find("BtnClose")!;
+        dim.Object.SetActive(false);
+        return (dim.Object, panel.Object);
     }
 }
