@@ -1,24 +1,395 @@
+using System.Numerics;
+
 namespace Salvo.Engine;
 
-/// <summary>The interface layer: canvases, widget hit testing and drawing (filled in by the interface layer).</summary>
-public sealed partial class UiSystem
+/// <summary>
+/// The interface: canvases, pointer hit testing (top-most first: later siblings and higher canvases are on top),
+/// presses, drags, the wheel, keyboard focus for text entry, and drawing in hierarchy order per canvas.
+/// </summary>
+public sealed class UiSystem
 {
-    private readonly GameRuntime _runtime;
+    private const float BackspaceRepeatDelay = 0.5f;
+    private const float BackspaceRepeatInterval = 0.05f;
 
-    internal UiSystem(GameRuntime runtime)
+    private readonly GameRuntime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<RectF> _clips = new();
+    private int _canvasSequence;
+
+    private UiRect? _hit;
+    private UiButton? _pressButton;
+    private UiInputField? _pressField;
+    private UiScrollView? _dragScroll;
+    private bool _dragging;
+    private bool _pressOnUi;
+    private Vector2 _downPos, _lastPos;
+    private UiInputField? _focused;
+    private double _focusTime;
+    private float _backspaceHeld, _backspaceNext;
+
+    internal UiSystem(GameRuntime runtime) => _runtime = runtime;
+
+    /// <summary>Live canvases, in draw order after the next draw.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The top-most rect that catches rays under the pointer (this frame).</summary>
+    public UiRect? PointerTarget => _hit;
+
+    /// <summary>The field that has the keyboard.</summary>
+    public UiInputField? FocusedField => _focused;
+
+    /// <summary>Pixels per canvas unit.</summary>
+    public float CanvasScale => Canvas.Metrics(_runtime).Scale;
+
+    /// <summary>Canvas size in canvas units.</summary>
+    public Vector2 CanvasSize => Canvas.Metrics(_runtime).Size;
+
+    /// <summary>How far (canvas units) a press must move before it drags a scroll view instead of pressing.</summary>
+    public float DragThreshold { get; set; } = 12f;
+
+    // ---------------- canvases ----------------
+
+    internal void AddCanvas(Canvas c)
     {
-        _runtime = runtime;
-        Init();
+        if (_canvases.Contains(c)) return;
+        if (c.Sequence < 0) c.Sequence = _canvasSequence++;
+        _canvases.Add(c);
     }
 
-    partial void Init();
-    partial void BeginFrameInputCore(InputState input);
-    partial void ProcessInputCore(InputState input);
-    partial void DrawCore(IGraphics g);
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
 
-    /// <summary>Right after input is sampled: pointer-over-widget and modal blocking.</summary>
-    internal void BeginFrameInput(InputState input) => BeginFrameInputCore(input);
-    /// <summary>After shape taps: presses, drags, scrolls, typing.</summary>
-    internal void ProcessInput(InputState input) => ProcessInputCore(input);
-    internal void Draw(IGraphics g) => DrawCore(g);
+    private void SortCanvases()
+    {
+        // Insertion sort: tiny list, usually already in order, no garbage.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence < b.Sequence);
+
+    // ---------------- coordinates ----------------
+
+    internal static RectF ToPixels(RectF canvasRect, GameRuntime? rt)
+    {
+        var (k, size) = Canvas.Metrics(rt);
+        return new RectF(canvasRect.X * k, (size.Y - canvasRect.Y - canvasRect.Height) * k, canvasRect.Width * k, canvasRect.Height * k);
+    }
+
+    internal static Vector2 CanvasToPixels(Vector2 c, GameRuntime? rt)
+    {
+        var (k, size) = Canvas.Metrics(rt);
+        return new Vector2(c.X * k, (size.Y - c.Y) * k);
+    }
+
+    internal static Vector2 PixelsToCanvas(Vector2 px, GameRuntime? rt)
+    {
+        var (k, size) = Canvas.Metrics(rt);
+        return new Vector2(px.X / k, size.Y - px.Y / k);
+    }
+
+    // ---------------- hit testing ----------------
+
+    /// <summary>The top-most rect with <see cref="UiRect.RaycastTarget"/> under a viewport pixel, or null.</summary>
+    public UiRect? HitTest(Vector2 px)
+    {
+        SortCanvases();
+        var pc = PixelsToCanvas(px, _runtime);
+        var root = Canvas.RootFrame(_runtime);
+        UiRect? best = null;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled) continue;
+            HitWalk(c.Object, root, pc, false, default, true, ref best);
+        }
+        return best;
+    }
+
+    private static void HitWalk(SceneObject o, in UiFrame frame, Vector2 pc, bool clipped, RectF clip, bool isRoot, ref UiRect? best)
+    {
+        var bs = o.Behaviours;
+        UiRect? r = null;
+        for (int i = 0; i < bs.Count; i++)
+        {
+            var b = bs[i];
+            if (b is UiRect ur) r ??= ur;
+            else if (b is UiGroup g && g.Enabled && !g.BlocksRaycasts) return;
+        }
+        if (r != null && r.RaycastTarget)
+        {
+            var cr = frame.CanvasRect;
+            if (cr.Contains(pc) && (!clipped || clip.Contains(pc))) best = r;
+        }
+        if (r != null && r.ClipChildren)
+        {
+            var cr = frame.CanvasRect;
+            clip = clipped ? clip.Intersect(cr) : cr;
+            clipped = true;
+            if (!clip.Contains(pc)) return;
+        }
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Object;
+            if (!child.ActiveSelf || child.IsDestroyed || !child.IsLive || HasCanvas(child)) continue;
+            var cr = child.GetComponent<UiRect>();
+            var cf = cr != null ? frame.Child(cr) : frame;
+            HitWalk(child, cf, pc, clipped, clip, false, ref best);
+        }
+        _ = isRoot;
+    }
+
+    private static bool HasCanvas(SceneObject o)
+    {
+        var bs = o.Behaviours;
+        for (int i = 0; i < bs.Count; i++)
+            if (bs[i] is Canvas) return true;
+        return false;
+    }
+
+    /// <summary>The nearest enabled T on the hit object or above it, up to its canvas.</summary>
+    private static T? FindUp<T>(UiRect? hit) where T : Behaviour
+    {
+        if (hit == null) return null;
+        for (var t = hit.Transform; t != null; t = t.Parent)
+        {
+            var o = t.Object;
+            var bs = o.Behaviours;
+            bool canvas = false;
+            for (int i = 0; i < bs.Count; i++)
+            {
+                if (bs[i] is T found && found.Enabled) return found;
+                if (bs[i] is Canvas) canvas = true;
+            }
+            if (canvas) break;
+        }
+        return null;
+    }
+
+    // ---------------- input ----------------
+
+    /// <summary>Right after input is sampled: what is under the pointer, and whether widgets own it.</summary>
+    internal void BeginFrameInput(InputState input)
+    {
+        _hit = _canvases.Count == 0 ? null : HitTest(input.PointerPosition);
+        input.IsPointerOverWidget = _hit != null || (_pressOnUi && (input.PointerHeld || input.PointerUp));
+    }
+
+    /// <summary>After shape taps: presses, drags, the wheel and typing.</summary>
+    internal void ProcessInput(InputState input)
+    {
+        if (input.Blocked)
+        {
+            CancelPress();
+            return;
+        }
+        var p = input.PointerPosition;
+        float dt = _runtime.Clock.UnscaledDeltaTime;
+        if (input.PointerDown)
+        {
+            CancelPress();
+            _pressOnUi = _hit != null;
+            _pressButton = FindUp<UiButton>(_hit);
+            _pressField = FindUp<UiInputField>(_hit);
+            _dragScroll = FindUp<UiScrollView>(_hit);
+            _downPos = _lastPos = p;
+            if (_focused != null && _pressField != _focused) SetFocus(null);
+            if (_pressButton != null && _pressButton.Interactable) _pressButton.IsPressed = true;
+        }
+        else if (input.PointerHeld)
+        {
+            if (_dragScroll != null && _dragScroll.IsActiveAndEnabled)
+            {
+                if (!_dragging && Vector2.Distance(p, _downPos) > DragThreshold * CanvasScale)
+                {
+                    _dragging = true;
+                    _dragScroll.BeginDrag();
+                    if (_pressButton != null) _pressButton.IsPressed = false;
+                    _pressButton = null;
+                    _pressField = null;
+                    _dragScroll.DragBy(p - _downPos, dt);
+                }
+                else if (_dragging) _dragScroll.DragBy(p - _lastPos, dt);
+            }
+            if (_pressButton != null) _pressButton.IsPressed = _pressButton.Interactable && FindUp<UiButton>(_hit) == _pressButton;
+            _lastPos = p;
+        }
+        if (input.PointerUp) Release();
+
+        if (input.WheelDelta != 0)
+        {
+            var sv = FindUp<UiScrollView>(_hit);
+            if (sv != null && sv.IsActiveAndEnabled) sv.Wheel(input.WheelDelta);
+        }
+
+        if (_focused != null) Typing(input, dt);
+    }
+
+    private void Release()
+    {
+        if (_dragging)
+        {
+            _dragScroll?.EndDrag(fling: true);
+        }
+        else
+        {
+            var b = _pressButton;
+            if (b != null)
+            {
+                b.IsPressed = false;
+                if (FindUp<UiButton>(_hit) == b && b.IsActiveAndEnabled && b.Interactable) b.Click();
+            }
+            var f = _pressField;
+            if (f != null && FindUp<UiInputField>(_hit) == f && f.IsActiveAndEnabled && f.Interactable) SetFocus(f);
+        }
+        ClearPress();
+    }
+
+    private void CancelPress()
+    {
+        if (_pressButton != null) _pressButton.IsPressed = false;
+        if (_dragging) _dragScroll?.EndDrag(fling: false);
+        ClearPress();
+    }
+
+    private void ClearPress()
+    {
+        _pressButton = null;
+        _pressField = null;
+        _dragScroll = null;
+        _dragging = false;
+        _pressOnUi = false;
+    }
+
+    private void Typing(InputState input, float dt)
+    {
+        var f = _focused!;
+        if (!f.IsActiveAndEnabled || !f.Interactable)
+        {
+            SetFocus(null);
+            return;
+        }
+        if (input.HasTypedText) f.Type(input.TypedText);
+        if (input.KeyDown(Key.Backspace))
+        {
+            f.Backspace();
+            _backspaceHeld = 0;
+            _backspaceNext = BackspaceRepeatDelay;
+        }
+        else if (input.KeyHeld(Key.Backspace))
+        {
+            _backspaceHeld += dt;
+            while (_backspaceHeld >= _backspaceNext)
+            {
+                f.Backspace();
+                _backspaceNext += BackspaceRepeatInterval;
+            }
+        }
+        if (input.KeyDown(Key.Enter))
+        {
+            input.ConsumeKey(Key.Enter);
+            SetFocus(null);
+        }
+        else if (input.KeyDown(Key.Back))
+        {
+            // Back closes the keyboard, not the window behind it.
+            input.ConsumeKey(Key.Back);
+            SetFocus(null);
+        }
+    }
+
+    internal void SetFocus(UiInputField? field)
+    {
+        if (_focused == field) return;
+        var old = _focused;
+        _focused = field;
+        _focusTime = _runtime.Clock.UnscaledTime;
+        _backspaceHeld = 0;
+        old?.RaiseEndEdit();
+    }
+
+    // ---------------- drawing ----------------
+
+    internal void Draw(IGraphics g)
+    {
+        if (_canvases.Count == 0) return;
+        SortCanvases();
+        var root = Canvas.RootFrame(_runtime);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled) continue;
+            _clips.Clear();
+            DrawWalk(g, c.Object, root, 1f);
+            while (_clips.Count > 0) PopClip(g);
+        }
+    }
+
+    private void DrawWalk(IGraphics g, SceneObject o, in UiFrame frame, float alpha)
+    {
+        var bs = o.Behaviours;
+        UiRect? r = null;
+        for (int i = 0; i < bs.Count; i++)
+        {
+            var b = bs[i];
+            if (b is UiRect ur) r ??= ur;
+            else if (b is UiGroup grp && grp.Enabled) alpha *= grp.Alpha;
+        }
+        if (alpha <= 0.002f) return;
+        var px = ToPixels(frame.CanvasRect, _runtime);
+        for (int i = 0; i < bs.Count; i++)
+        {
+            if (bs[i] is not UiGraphic gr || !gr.Enabled) continue;
+            try { gr.Draw(this, g, frame, px, alpha); }
+            catch (Exception e) { Log.WarnOnce("ui-draw:" + gr.GetType().Name, "Drawing " + gr.GetType().Name + " failed: " + e.Message); }
+        }
+        bool clip = r != null && r.ClipChildren;
+        if (clip) PushClip(g, px);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Object;
+            if (!child.ActiveSelf || child.IsDestroyed || !child.IsLive || HasCanvas(child)) continue;
+            var cr = child.GetComponent<UiRect>();
+            DrawWalk(g, child, cr != null ? frame.Child(cr) : frame, alpha);
+        }
+        if (clip) PopClip(g);
+        if (_focused != null && _focused.Object == o) DrawCaret(g, _focused, alpha);
+    }
+
+    private void DrawCaret(IGraphics g, UiInputField f, float alpha)
+    {
+        var text = f.TextComponent;
+        if (text == null) return;
+        double since = _runtime.Clock.UnscaledTime - _focusTime;
+        if (since % 1.0 >= 0.5) return;
+        float h = text.CaretHeight;
+        if (h <= 0) return;
+        var c = f.CaretColor;
+        g.FillRect(new RectF(text.CaretPixel.X + 1, text.CaretPixel.Y, MathF.Max(2f, h * 0.08f), h), c.WithAlpha(c.A * alpha));
+    }
+
+    internal void PushClip(IGraphics g, RectF r)
+    {
+        if (_clips.Count > 0) r = r.Intersect(_clips[^1]);
+        _clips.Add(r);
+        g.PushClip(r);
+    }
+
+    internal void PopClip(IGraphics g)
+    {
+        if (_clips.Count == 0) return;
+        _clips.RemoveAt(_clips.Count - 1);
+        g.PopClip();
+    }
 }

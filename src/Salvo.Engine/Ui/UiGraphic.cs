@@ -1,0 +1,17 @@
+namespace Salvo.Engine;
+
+/// <summary>Something an interface object draws inside its rect (an image or a text), in hierarchy order.</summary>
+public abstract class UiGraphic : Behaviour
+{
+    private UiRect? _rect;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The object's rect (added when missing: every interface object has one).</summary>
+    public UiRect Rect => _rect ??= Object.GetComponent<UiRect>() ?? Object.AddComponent(new UiRect());
+
+    protected internal override void Awake() => _ = Rect;
+
+    /// <summary>Draws into px (viewport pixels); alpha multiplies the colour (groups).</summary>
+    internal abstract void Draw(UiSystem ui, IGraphics g, in UiFrame frame, RectF px, float alpha);
+}

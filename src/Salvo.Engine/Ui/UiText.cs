@@ -1,0 +1,250 @@
+using System.Numerics;
+using System.Text;
+
+namespace Salvo.Engine;
+
+/// <summary>
+/// Text in its rect: Korean and English, explicit "\n" breaks, word wrap, alignment, bold and outline.
+/// The wrapped layout is kept until the text, size or width changes, so an unchanged label costs no garbage.
+/// Sizes are canvas units; scaling the object scales the drawn text without a new layout.
+/// </summary>
+public sealed class UiText : UiGraphic
+{
+    private string _text = "";
+
+    // layout cache (pixel sizes at the canvas scale, before transform scales)
+    private readonly List<string> _lines = new(2);
+    private readonly List<float> _widths = new(2);
+    private string? _lText;
+    private float _lBasePx, _lWidthPx, _lHeightPx, _lPx;
+    private bool _lWrap, _lBest, _lBold;
+    private float _lMin;
+    private IGraphics? _lG;
+
+    // last drawn end of text, for a caret
+    internal Vector2 CaretPixel;
+    internal float CaretHeight;
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    /// <summary>Glyph size in canvas units.</summary>
+    public float FontSize { get; set; } = UiTextSize.Normal;
+    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+    /// <summary>Breaks lines at spaces (or inside long words) to stay within the rect's width.</summary>
+    public bool Wrap { get; set; } = true;
+    public bool Bold { get; set; }
+    /// <summary>Drawn around the glyphs when not transparent.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+    /// <summary>Line advance as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+    /// <summary>Shrinks the text (down to <see cref="MinFontSize"/>) until it fits the rect.</summary>
+    public bool BestFit { get; set; }
+    public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>Lines of the last layout (for tests and tools).</summary>
+    public int LineCount => _lines.Count;
+    public string GetLine(int i) => _lines[i];
+
+    internal override void Draw(UiSystem ui, IGraphics g, in UiFrame frame, RectF px, float alpha)
+    {
+        float k = ui.CanvasScale;
+        float sy = MathF.Abs(frame.Scale.Y);
+        float basePx = FontSize * k;
+        if (_text.Length == 0 || basePx <= 0 || sy <= 0)
+        {
+            SetEmptyCaret(px, basePx * sy);
+            return;
+        }
+        EnsureLayout(g, basePx, frame.Size.X * k, frame.Size.Y * k);
+        float drawPx = _lPx * sy;
+        var color = Color;
+        if (alpha < 1f) color = color.WithAlpha(color.A * alpha);
+        if (drawPx < 1f || color.A <= 0.002f)
+        {
+            CaretPixel = px.Center;
+            CaretHeight = drawPx;
+            return;
+        }
+        float lineH = drawPx * LineSpacing;
+        int n = _lines.Count;
+        float total = lineH * (n - 1) + drawPx;
+        float y = VerticalStart(px, total);
+        var outline = OutlineColor;
+        if (alpha < 1f) outline = outline.WithAlpha(outline.A * alpha);
+        float o = MathF.Max(1f, drawPx * 0.06f);
+        float boldShift = MathF.Max(1f, drawPx / 24f);
+        float x = px.X;
+        float w = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var line = _lines[i];
+            w = _widths[i] * sy;
+            x = HorizontalStart(px, w);
+            if (line.Length > 0)
+            {
+                var pos = new Vector2(x, y);
+                if (outline.A > 0.002f)
+                {
+                    g.DrawText(line, pos + new Vector2(-o, 0), drawPx, outline);
+                    g.DrawText(line, pos + new Vector2(o, 0), drawPx, outline);
+                    g.DrawText(line, pos + new Vector2(0, -o), drawPx, outline);
+                    g.DrawText(line, pos + new Vector2(0, o), drawPx, outline);
+                }
+                g.DrawText(line, pos, drawPx, color);
+                if (Bold) g.DrawText(line, pos + new Vector2(boldShift, 0), drawPx, color);
+            }
+            if (i < n - 1) y += lineH;
+        }
+        CaretPixel = new Vector2(x + w, y);
+        CaretHeight = drawPx;
+    }
+
+    private void SetEmptyCaret(RectF px, float h)
+    {
+        CaretHeight = h;
+        CaretPixel = new Vector2(HorizontalStart(px, 0), VerticalStart(px, h));
+    }
+
+    private float VerticalStart(RectF px, float total) => Alignment switch
+    {
+        TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => px.Y,
+        TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => px.Bottom - total,
+        _ => px.Y + (px.Height - total) / 2,
+    };
+
+    private float HorizontalStart(RectF px, float w) => Alignment switch
+    {
+        TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => px.X,
+        TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => px.Right - w,
+        _ => px.X + (px.Width - w) / 2,
+    };
+
+    private void EnsureLayout(IGraphics g, float basePx, float widthPx, float heightPx)
+    {
+        bool widthMatters = Wrap || BestFit;
+        if (ReferenceEquals(_lText, _text) || string.Equals(_lText, _text, StringComparison.Ordinal))
+        {
+            if (_lG == g && _lBasePx == basePx && _lWrap == Wrap && _lBest == BestFit && _lBold == Bold && _lMin == MinFontSize
+                && (!widthMatters || (_lWidthPx == widthPx && (!BestFit || _lHeightPx == heightPx))))
+            {
+                if (!ReferenceEquals(_lText, _text) && _lines.Count == 1 && ReferenceEquals(_lines[0], _lText)) _lines[0] = _text;
+                _lText = _text;
+                return;
+            }
+        }
+        _lText = _text;
+        _lG = g;
+        _lBasePx = basePx;
+        _lWidthPx = widthPx;
+        _lHeightPx = heightPx;
+        _lWrap = Wrap;
+        _lBest = BestFit;
+        _lBold = Bold;
+        _lMin = MinFontSize;
+        float px = basePx;
+        float minPx = MathF.Min(basePx, MinFontSize * (basePx / MathF.Max(FontSize, 1e-3f)));
+        for (int attempt = 0; ; attempt++)
+        {
+            Layout(g, px, widthPx);
+            if (!BestFit || px <= minPx || attempt >= 12 || Fits(px, widthPx, heightPx)) break;
+            px = MathF.Max(minPx, px * 0.9f);
+        }
+        _lPx = px;
+    }
+
+    private bool Fits(float px, float widthPx, float heightPx)
+    {
+        float total = px * LineSpacing * (_lines.Count - 1) + px;
+        if (total > heightPx + 0.5f) return false;
+        for (int i = 0; i < _widths.Count; i++)
+            if (_widths[i] > widthPx + 0.5f) return false;
+        return true;
+    }
+
+    private void Layout(IGraphics g, float px, float widthPx)
+    {
+        _lines.Clear();
+        _widths.Clear();
+        var text = _text;
+        bool wrap = Wrap && widthPx > 0;
+        if (text.IndexOf('\n') < 0)
+        {
+            float w = g.MeasureText(text, px).X;
+            if (!wrap || w <= widthPx)
+            {
+                _lines.Add(text);
+                _widths.Add(w);
+                return;
+            }
+        }
+        int start = 0;
+        while (start <= text.Length)
+        {
+            int nl = text.IndexOf('\n', start);
+            int end = nl < 0 ? text.Length : nl;
+            var para = text.Substring(start, end - start).TrimEnd('\r');
+            if (!wrap) AddLine(g, para, px);
+            else WrapParagraph(g, para, px, widthPx);
+            if (nl < 0) break;
+            start = nl + 1;
+        }
+    }
+
+    private void AddLine(IGraphics g, string line, float px)
+    {
+        _lines.Add(line);
+        _widths.Add(line.Length == 0 ? 0 : g.MeasureText(line, px).X);
+    }
+
+    private void WrapParagraph(IGraphics g, string para, float px, float widthPx)
+    {
+        if (para.Length == 0 || g.MeasureText(para, px).X <= widthPx)
+        {
+            AddLine(g, para, px);
+            return;
+        }
+        var words = para.Split(' ');
+        var cur = new StringBuilder();
+        foreach (var word in words)
+        {
+            if (cur.Length > 0)
+            {
+                var candidate = cur + " " + word;
+                if (g.MeasureText(candidate, px).X <= widthPx)
+                {
+                    cur.Append(' ').Append(word);
+                    continue;
+                }
+                AddLine(g, cur.ToString(), px);
+                cur.Clear();
+            }
+            if (g.MeasureText(word, px).X <= widthPx)
+            {
+                cur.Append(word);
+                continue;
+            }
+            // A word wider than the rect breaks between characters (Hangul runs, long numbers).
+            foreach (var ch in EnumerateTextElements(word))
+            {
+                var candidate = cur + ch;
+                if (cur.Length > 0 && g.MeasureText(candidate, px).X > widthPx)
+                {
+                    AddLine(g, cur.ToString(), px);
+                    cur.Clear();
+                }
+                cur.Append(ch);
+            }
+        }
+        if (cur.Length > 0) AddLine(g, cur.ToString(), px);
+    }
+
+    private static IEnumerable<string> EnumerateTextElements(string s)
+    {
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(s);
+        while (e.MoveNext()) yield return (string)e.Current;
+    }
+}
