@@ -43,11 +43,19 @@ public sealed class UiButton : Behaviour
 
     public UiRect Rect => Object.GetComponent<UiRect>() ?? Object.AddComponent(new UiRect());
 
+    // The rect may be added after the button by hand-written builders: catch rays from Start at the latest.
     protected internal override void Awake()
+    {
+        var r = Object.GetComponent<UiRect>();
+        if (r != null) r.RaycastTarget = true;
+        TargetImage ??= Object.GetComponent<UiImage>();
+        Label ??= Object.GetComponentInChildren<UiText>(true);
+    }
+
+    protected internal override void Start()
     {
         Rect.RaycastTarget = true;
         TargetImage ??= Object.GetComponent<UiImage>();
-        Label ??= Object.GetComponentInChildren<UiText>(true);
     }
 
     protected internal override void OnDisable() => IsPressed = false;

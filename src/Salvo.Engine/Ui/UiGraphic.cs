@@ -10,8 +10,6 @@ public abstract class UiGraphic : Behaviour
     /// <summary>The object's rect (added when missing: every interface object has one).</summary>
     public UiRect Rect => _rect ??= Object.GetComponent<UiRect>() ?? Object.AddComponent(new UiRect());
 
-    protected internal override void Awake() => _ = Rect;
-
     /// <summary>Draws into px (viewport pixels); alpha multiplies the colour (groups).</summary>
     internal abstract void Draw(UiSystem ui, IGraphics g, in UiFrame frame, RectF px, float alpha);
 }

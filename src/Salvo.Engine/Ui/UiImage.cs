@@ -8,6 +8,8 @@ namespace Salvo.Engine;
 /// </summary>
 public sealed class UiImage : UiGraphic
 {
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
     private string? _path;
     private Image? _image;
     private float _fill = 1f;
@@ -58,7 +60,6 @@ public sealed class UiImage : UiGraphic
 
     protected internal override void Awake()
     {
-        base.Awake();
         var b = Object.GetComponent<UiButton>();
         if (b != null && b.TargetImage == null) b.TargetImage = this;
     }
@@ -84,7 +85,8 @@ public sealed class UiImage : UiGraphic
             else
             {
                 float rot = Transform.Rotation;
-                g.DrawImage(img, px, -rot, new Vector2(Rect.Pivot.X, 1f - Rect.Pivot.Y), tint);
+                var pivot = rot == 0 ? Half : Object.GetComponent<UiRect>()?.Pivot ?? Half;
+                g.DrawImage(img, px, -rot, new Vector2(pivot.X, 1f - pivot.Y), tint);
             }
             return;
         }

@@ -56,9 +56,12 @@ public sealed class UiInputField : Behaviour
 
     public UiRect Rect => Object.GetComponent<UiRect>() ?? Object.AddComponent(new UiRect());
 
+    protected internal override void Start() => Rect.RaycastTarget = true;
+
     protected internal override void Awake()
     {
-        Rect.RaycastTarget = true;
+        var r = Object.GetComponent<UiRect>();
+        if (r != null) r.RaycastTarget = true;
         TextComponent ??= Object.Find("Text")?.GetComponent<UiText>();
         PlaceholderComponent ??= Object.Find("Placeholder")?.GetComponent<UiText>();
         if (PlaceholderComponent != null && _placeholder.Length == 0) _placeholder = PlaceholderComponent.Text;

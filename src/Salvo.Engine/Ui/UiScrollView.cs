@@ -26,9 +26,18 @@ public sealed class UiScrollView : Behaviour
 
     protected internal override void Awake()
     {
+        var r = Object.GetComponent<UiRect>();
+        if (r == null) return;
+        r.RaycastTarget = true;
+        r.ClipChildren = true;
+    }
+
+    protected internal override void Start()
+    {
         var r = Rect;
         r.RaycastTarget = true;
         r.ClipChildren = true;
+        Content ??= Object.Find("Content")?.GetComponent<UiRect>() ?? Object.Find("Viewport/Content")?.GetComponent<UiRect>();
     }
 
     /// <summary>The content's anchored position (set by code; kept inside the viewport each frame).</summary>

@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace Salvo.Engine.Tests;
+
+public sealed class UiTests : IDisposable
+{
+    private sealed class SceneGame(Action<Scene> build) : IGame
+    {
+        public string FirstScene => "Test";
+        public void Configure(GameRuntime runtime) => runtime.Scenes.Register("Test", build);
+    }
+
+    private HeadlessHost? _host;
+
+    public void Dispose() => _host?.Dispose();
+
+    private HeadlessHost Boot(int width, int height, Action<SceneObject> buildCanvas)
+    {
+        _host = HeadlessHost.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height, Seed = 1 });
+        _host.Boot(new SceneGame(scene => buildCanvas(UiFactory.Canvas(scene, "Canvas").Object)));
+        _host.Frames(1);
+        return _host;
+    }
+
+    private static void Tap(HeadlessHost host, Vector2 px)
+    {
+        host.Pointer.Down(px.X, px.Y);
+        host.Frames(1);
+        host.Pointer.Up();
+        host.Frames(1);
+    }
+
+    // 1080 x 1920 is exactly the reference shape (scale 1.5); 1200 x 1920 is wider, so the canvas grows to 800 units.
+    [Theory]
+    [InlineData(1080, 1920, 690, 1260, 990, 90)]
+    [InlineData(1200, 1920, 750, 1260, 1110, 90)]
+    public void ButtonsArePressedAtTheirPixelsWhateverTheViewport(int w, int h, float cx, float cy, float rx, float ry)
+    {
+        int center = 0, corner = 0;
+        UiButton? a = null, b = null;
+        var host = Boot(w, h, c =>
+        {
+            a = UiFactory.Button(c, "A", UiLayout.Centered(100, -200, 200, 80), "A", () => center++);
+            b = UiFactory.Button(c, "B", UiLayout.At(UiAnchor.TopRight, -60, -60, 80, 80), "B", () => corner++);
+        });
+
+        Assert.Equal(cx, a!.Rect.ScreenRect.Center.X, 2);
+        Assert.Equal(cy, a.Rect.ScreenRect.Center.Y, 2);
+        Tap(host, new Vector2(cx, cy));
+        Tap(host, new Vector2(rx, ry));
+        Tap(host, new Vector2(cx, cy + 61));   // just below A (80 units tall = 120 px)
+        Assert.Equal(1, center);
+        Assert.Equal(1, corner);
+    }
+
+    [Fact]
+    public void OnlyAShownUncoveredButtonTakesAPressThatStartsAndEndsOnIt()
+    {
+        int clicks = 0, other = 0;
+        UiButton? button = null, next = null;
+        UiImage? cover = null;
+        var host = Boot(1080, 1920, c =>
+        {
+            button = UiFactory.Button(c, "Button", UiLayout.Centered(0, 0, 200, 100), "Go", () => clicks++);
+            next = UiFactory.Button(c, "Next", UiLayout.Centered(0, -300, 200, 100), "Next", () => other++);
+            cover = UiFactory.Cover(c, "Cover");
+            cover.Object.SetActive(false);
+        });
+        var at = button!.Rect.ScreenRect.Center;
+        var nextAt = next!.Rect.ScreenRect.Center;
+
+        // A cover above blocks the press and tells the world the pointer is over a widget.
+        cover!.Object.SetActive(true);
+        host.Pointer.Down(at.X, at.Y);
+        host.Frames(1);
+        Assert.True(host.Runtime.Input.IsPointerOverWidget);
+        host.Pointer.Up();
+        host.Frames(1);
+        Assert.Equal(0, clicks);
+        cover.Object.SetActive(false);
+
+        // Down on one button and up on another clicks neither.
+        host.Pointer.Down(at.X, at.Y);
+        host.Frames(1);
+        host.Pointer.Up(nextAt.X, nextAt.Y);
+        host.Frames(1);
+        Assert.Equal((0, 0), (clicks, other));
+
+        // Hidden between down and up: no click.
+        host.Pointer.Down(at.X, at.Y);
+        host.Frames(1);
+        button.Object.SetActive(false);
+        host.Pointer.Up();
+        host.Frames(1);
+        button.Object.SetActive(true);
+        Assert.Equal(0, clicks);
+
+        // Not interactable: no click, still covers.
+        button.Interactable = false;
+        Tap(host, at);
+        Assert.Equal(0, clicks);
+        button.Interactable = true;
+
+        Tap(host, at);
+        Assert.Equal(1, clicks);
+
+        // Off every widget the world gets the pointer.
+        host.Pointer.Move(20, 960);
+        host.Frames(1);
+        Assert.False(host.Runtime.Input.IsPointerOverWidget);
+    }
+
+    [Fact]
+    public void ScrollViewDragsWithinItsContentAndScrollsBackToTop()
+    {
+        UiScrollView? sv = null;
+        int clicks = 0;
+        var host = Boot(1080, 1920, c =>
+        {
+            sv = UiFactory.ScrollView(c, "List", UiLayout.Centered(0, 0, 600, 600), contentSize: 2000);
+            UiFactory.Button(sv.Content!.Object, "Item", UiLayout.Row(0, 100, left: 20, right: 20), "Item", () => clicks++);
+        });
+        var vp = sv!.Rect.ScreenRect;
+        sv.Inertia = false;
+        Assert.Equal(1f, sv.NormalizedPosition.Y, 3);
+
+        // A press on an item that is not dragged clicks it.
+        Tap(host, new Vector2(vp.Center.X, vp.Y + 75));
+        Assert.Equal(1, clicks);
+
+        // Drag up by 300 px = 200 units: the content moves up by 200; the item press is cancelled.
+        host.Pointer.Down(vp.Center.X, vp.Y + 75);
+        host.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Pointer.Move(vp.Center.X, vp.Y + 75 - 30 * i);
+            host.Frames(1);
+        }
+        host.Pointer.Up();
+        host.Frames(1);
+        Assert.Equal(1, clicks);
+        Assert.Equal(200f, sv.ContentPosition.Y, 1);
+
+        // Pushing past the end clamps at the bottom (2000 - 600 = 1400 units of travel).
+        sv.ContentPosition = new Vector2(0, 5000);
+        Assert.Equal(1400f, sv.ContentPosition.Y, 1);
+        Assert.Equal(0f, sv.NormalizedPosition.Y, 3);
+
+        // The wheel scrolls back up when the pointer is over the view.
+        host.Pointer.Move(vp.Center.X, vp.Center.Y);
+        host.Pointer.Wheel(1);
+        host.Frames(1);
+        Assert.Equal(1400f - sv.WheelStep, sv.ContentPosition.Y, 1);
+
+        sv.ScrollToTop();
+        host.Frames(1);
+        Assert.Equal(0f, sv.ContentPosition.Y, 1);
+        Assert.Equal(1f, sv.NormalizedPosition.Y, 3);
+    }
+
+    [Fact]
+    public void InputFieldTakesHangulUpToItsLimitAndReportsTheEndOfEdit()
+    {
+        UiInputField? field = null;
+        string? ended = null;
+        var host = Boot(1080, 1920, c =>
+        {
+            field = UiFactory.InputField(c, "Coupon", UiLayout.Centered(0, 0, 500, 80), "코드", characterLimit: 5);
+            field.OnEndEdit += s => ended = s;
+        });
+        host.Keys.Type("ignored");
+        host.Frames(1);
+        Assert.Equal("", field!.Text);
+
+        Tap(host, field.Rect.ScreenRect.Center);
+        Assert.True(field.IsFocused);
+        host.Keys.Type("홍길동abc");
+        host.Frames(1);
+        Assert.Equal("홍길동ab", field.Text);
+        Assert.False(field.PlaceholderComponent!.Object.ActiveSelf);
+        host.Keys.Press(Key.Backspace);
+        host.Frames(2);
+        host.Keys.Press(Key.Enter);
+        host.Frames(2);
+        Assert.Equal("홍길동a", ended);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void TextWrapsAtSpacesAndExplicitBreaksAndKeepsItsLayout()
+    {
+        UiText? text = null;
+        var host = Boot(1080, 1920, c =>
+            text = UiFactory.Text(c, "Label", UiLayout.Centered(0, 0, 300, 400), "alpha beta gamma delta\n전설보스 단계", UiTextSize.Normal));
+        host.Frames(1);
+        // Headless glyphs are 0.55 em wide: 300 units hold 19 characters of size 28.
+        Assert.Equal(new[] { "alpha beta gamma", "delta", "전설보스 단계" }, Enumerable.Range(0, text!.LineCount).Select(text.GetLine));
+        var first = text.GetLine(0);
+        text.Text = "alpha beta gamma delta\n" + "전설보스 단계";   // equal content, new string
+        host.Frames(1);
+        Assert.Same(first, text.GetLine(0));
+    }
+}
