@@ -69,9 +69,8 @@ internal sealed unsafe class RaylibAudio : IAudioBackend
             return null;
         }
         var mixer = new RaylibAudio(runtime);
+        // Clips registered by the game are made and loaded at the end of the first frame.
         runtime.Audio.UseBackend(mixer);
-        // Make every registered clip now rather than at its first play.
-        AudioClips.MakeAll();
         return mixer;
     }
 
