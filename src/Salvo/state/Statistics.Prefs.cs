@@ -213,6 +213,16 @@ public partial class Statistics
         Prefs.Save();
     }
 
+    /// <summary>
+    /// Stores the gold at once, for gold changed together with another stored value (an exchange, a manufacture,
+    /// a gift): a restart never finds one without the other.
+    /// </summary>
+    public void StoreMoney()
+    {
+        Prefs.SetString("MONEY", Plain(money));
+        Prefs.Save();
+    }
+
     /// <summary>A rotation in degrees folded into -180 ... 180 (300 gives -60).</summary>
     public static float FoldAngle(float degrees)
     {

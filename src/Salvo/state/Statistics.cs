@@ -64,7 +64,9 @@ public partial class Statistics : Behaviour
     public int _todayDailyBossNum;
     public int _todayGiftNum;
     public int _todayAutoShooterNum;
+#pragma warning disable CS0414 // read by the daily-mission completion check
     private bool _todayAllMissionComplete;
+#pragma warning restore CS0414
 
     // ---- bosses ----
     public bool _isDailyBoss;
@@ -109,7 +111,9 @@ public partial class Statistics : Behaviour
     public bool _isAutoShooter30Day;
     public string _autoShooter3Day_end_date = "";
     public bool _isPostReward;
+#pragma warning disable CS0169 // switched by the achievements badge
     private bool _isAchievementsReward;
+#pragma warning restore CS0169
     public bool NewMenu_OverAllRank_Click;
     public bool _rival_reward_first;
 
