@@ -37,18 +37,18 @@ public class ZETHManager : Behaviour
     /// <summary>Asks for sign-in when nobody is signed in; the outcome is not used here.</summary>
     public void GoogleLoginInit()
     {
-        if (!GoogleSignInCheck()) SignIn(null);
+        if (!GoogleSignInCheck()) Service.SignIn(null);
     }
 
-    public bool GoogleSignInCheck() => false;
+    public bool GoogleSignInCheck() => Service.IsSignedIn;
 
     /// <summary>The signed-in player's identifier, or null while signed out.</summary>
-    public string? GetIDZETH() => null;
+    public string? GetIDZETH() => Service.IsSignedIn ? Service.PlayerId : null;
 
     /// <summary>The signed-in player's display name, or null while signed out.</summary>
-    public string? GetNameZETH() => null;
+    public string? GetNameZETH() => Service.IsSignedIn ? Service.PlayerName : null;
 
-    /// <summary>The signed-in player's picture, or null while signed out.</summary>
+    /// <summary>The signed-in player's picture; the local profile has none, so always null.</summary>
     public Image? GetImageZETH() => null;
 
     /// <summary>Reads the kind and does nothing else.</summary>
@@ -57,22 +57,29 @@ public class ZETHManager : Behaviour
         _ = _kind;
     }
 
-    public void ShowAchievementUI()
-    {
-    }
+    /// <summary>The platform's achievements screen, after a sign-in when needed.</summary>
+    public void ShowAchievementUI() => ShowScreen("achievements");
 
-    public void ShowLeaderboardUI()
-    {
-    }
+    /// <summary>The platform's leaderboards screen, after a sign-in when needed.</summary>
+    public void ShowLeaderboardUI() => ShowScreen("leaderboards");
 
     /// <summary>Reports a score to the leaderboard of kind 1 to 5; a failed report logs its kind's text.</summary>
     public void ReportScore(int _score, int _kind)
     {
         if (_kind < 1 || _kind > Leaderboards.Length) return;
+        _ = _score;
+        // The local game services keep no leaderboards, so every report fails the way a refused one does.
+        Log.Info(Leaderboards[_kind - 1].FailureLog);
     }
 
-    private static void SignIn(Action<bool>? done)
+    private static ISignInService Service => GameServices.SignIn;
+
+    private void ShowScreen(string screen)
     {
-        done?.Invoke(false);
+        if (!GoogleSignInCheck()) Service.SignIn(ok => { if (ok) OpenScreen(screen); });
+        OpenScreen(screen);
     }
+
+    // The local game services have no screens of their own to open.
+    private static void OpenScreen(string screen) => Log.Debug("Game-services " + screen + " screen is not available here");
 }

@@ -26,7 +26,7 @@ public class FailureTests
         Assert.True(h.Logged("DB Error : "));
         Assert.Equal(3, h.Host.Prefs.GetInt("DIAMOND"));
         // The game runs on.
-        int frame = GameTime.FrameCount;
+        long frame = GameTime.FrameCount;
         h.Host.Frames(3);
         Assert.Equal(frame + 3, GameTime.FrameCount);
     }

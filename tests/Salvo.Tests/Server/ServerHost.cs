@@ -67,7 +67,6 @@ internal sealed class ServerHost : IDisposable
         QORMusicBase._instance = null!;
         MenuBar._instance = null!;
         Toast.instance = null!;
-        MainThread.Clear();
         Fake = FakeGameServer.Start();
         Host = HeadlessHost.Create(new HostOptions
         {

@@ -1,0 +1,58 @@
+using Salvo.Engine;
+using Salvo.Tests.State;
+
+namespace Salvo.Tests.Menu;
+
+/// <summary>
+/// A headless game whose one scene holds the persistent objects, the player-state record and the menus' canvas;
+/// the run state and the level bar are dormant stand-ins, so only the menus and the state record run.
+/// </summary>
+internal sealed class MenuHost : IDisposable
+{
+    private const string SceneName = "Menus";
+
+    private sealed class Game : IGame
+    {
+        public MenuBar Menu = null!;
+        public string FirstScene => SceneName;
+
+        public void Configure(GameRuntime runtime)
+        {
+            SoundRecipes.Register();
+            runtime.Scenes.Register(SceneName, scene =>
+            {
+                PersistentObjects.Ensure(scene);
+                var stats = GameSceneState.Build(scene.CreateRoot("Root"));
+                Menu = GameSceneMenus.Build(scene, stats);
+            });
+        }
+    }
+
+    private readonly Game _game = new();
+
+    public HeadlessHost Host { get; }
+    public RunStandIns Run { get; }
+    public MenuBar Menu => _game.Menu;
+
+    public MenuHost(Action<SettingsStore>? seed = null, int bestLevel = 0)
+    {
+        StateHost.ForgetManagers();
+        ZETHManager._instance = null!;
+        QORMusicBase._instance = null!;
+        Toast.instance = null!;
+        Host = HeadlessHost.Create(new HostOptions { Language = "English", Seed = 1, NoAudio = true });
+        seed?.Invoke(Host.Prefs);
+        Run = new RunStandIns();
+        Run.Bar.best_level = bestLevel;
+        Host.Boot(_game);
+        Host.Frames(1);
+    }
+
+    public int Clicks => Host.Runtime.Audio.PlayCount(QORSoundBase._instance.Click!.Name);
+
+    public Toast Toast => Toast.instance;
+
+    public string ToastText => Toast.messageTransform!.GetComponent<UiText>()!.Text;
+
+    public void Dispose() => Host.Dispose();
+}
