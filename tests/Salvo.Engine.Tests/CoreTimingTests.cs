@@ -29,6 +29,13 @@ public class CoreTimingTests
         host.Runtime.FindRoot("H")!.SetActive(true);
         host.Frames(1);
         Assert.Equal(new[] { "H.OnEnable", "H.Start", "A.Update", "B.Update", "H.Update" }, ev);
+
+        // Hiding disables at once and stops its updates.
+        ev.Clear();
+        host.Runtime.FindRoot("B")!.SetActive(false);
+        Assert.Equal(new[] { "B.OnDisable" }, ev);
+        host.Frames(1);
+        Assert.Equal(new[] { "B.OnDisable", "A.Update", "H.Update" }, ev);
     }
 
     [Fact]

@@ -143,13 +143,14 @@ public sealed partial class GameRuntime
 
     internal void PropagateActive(SceneObject obj, bool nowActive)
     {
-        Walk(obj, nowActive);
+        Walk(obj, nowActive, isRoot: true);
         if (!nowActive) Routines.StopInactiveOwners();
     }
 
-    private void Walk(SceneObject o, bool nowActive)
+    private void Walk(SceneObject o, bool nowActive, bool isRoot = false)
     {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
+        // The changed object itself is walked whatever its own flag; below it, inactive subtrees stay as they were.
+        if ((!isRoot && !o.ActiveSelf) || o.IsDestroyed) return;
         for (int i = 0; i < o.Behaviours.Count; i++)
         {
             var b = o.Behaviours[i];
@@ -259,6 +260,7 @@ public sealed partial class GameRuntime
             Clock.Advance(dt);
             // 1. input
             Input.BeginFrame();
+            ServiceOverlays.BeginFrameInput(this);
             Ui.BeginFrameInput(Input);
             // 2. fixed steps
             while (Clock.FixedAccumulator >= GameClock.FixedStep - 1e-9)
