@@ -184,6 +184,17 @@ public partial class Statistics
         StartServer(QORManager._instance?.QOR_UserItemUpdate(kind, _itemName, m, m >= 1 ? "p" : "m"));
     }
 
+    /// <summary>
+    /// Whether using this potion now would start its effect: one of the 33 potions, at least one held, and no
+    /// potion running. The potion window spends a potion only then.
+    /// </summary>
+    public bool CanUsePotion(string _itemName)
+    {
+        var gm = GameManager._instance;
+        return IsPotionName(_itemName) && GetItemCount(_itemName) > 0 && Prefs.GetInt(_itemName, 0) > 0
+            && gm != null && gm.boostTime <= 0;
+    }
+
     /// <summary>Starts a single-effect potion unless one is already running.</summary>
     public void ItemUsed(string _item, decimal _inc, float _time)
     {

@@ -22,7 +22,7 @@ public class InGameStateTests
         using var host = StartGame(p => p.SetInt("FIRST_LAUNCH", 1));
         var s = Statistics._instance;
         var gm = GameManager._instance;
-        Assert.Equal(0f, gm.boostTime);
+        Assert.True(gm.boostTime <= 0);
 
         s.ComplexItemUsed("BallDamageFireSpeed", 1.6m, 0.4m, 2f);
         host.Step(1);

@@ -69,6 +69,15 @@ public class ItemAndPotionTests
         s.ComplexItemUsed("BallDamageSpeed", 1.4m, 1.2m, 120f);
         Assert.Equal((1.4m, 1.2f, "BallDamageSpeed"), (s._itemDamageInc, s._itemSpeedInc, gm._usingItemName));
 
+        // the potion window's check: a held potion, none running
+        gm.boostTime = 0f;
+        h.Prefs.SetInt("ItemBallSpeed_02", 1); s.ItemBallSpeed_02 = 1;
+        Assert.True(s.CanUsePotion("ItemBallSpeed_02"));
+        Assert.False(s.CanUsePotion("ItemBallSpeed_03"));      // none held
+        Assert.False(s.CanUsePotion("ItemShooterRed_01"));     // not a potion
+        gm.boostTime = 1f;
+        Assert.False(s.CanUsePotion("ItemBallSpeed_02"));      // one runs
+
         // an unknown kind sets only the timer and the kind
         gm.boostTime = 0f;
         s._itemDamageInc = 0m; s._itemSpeedInc = 0f;

@@ -115,7 +115,7 @@ public class StoredStateTests
                 gm._dailyBossChallengeADRemainTimer = 12f;
                 gm._legendBossTicketADRemainTimer = 13f;
                 gm._legendBossChallengeADRemainTimer = 14f;
-                gm._autoPotionTimer = 0f;
+                gm._autoPotionTimer = 0.5f;
                 run.Player._pfAutoMoveTime = 1.5f;
                 run.Player._piHowMove = 3;
                 run.Player.Transform.Rotation = 300f;
@@ -136,7 +136,7 @@ public class StoredStateTests
             Assert.Equal(1500f, back.Gm._returnRemainTimer);
             Assert.Equal((11f, 12f, 13f, 14f), (back.Gm._dailyBossTicketADRemainTimer, back.Gm._dailyBossChallengeADRemainTimer,
                 back.Gm._legendBossTicketADRemainTimer, back.Gm._legendBossChallengeADRemainTimer));
-            Assert.Equal(0f, back.Gm._autoPotionTimer);
+            Assert.Equal(0.5f, back.Gm._autoPotionTimer);
             Assert.Equal((1.5f, 3), (back.Player._pfAutoMoveTime, back.Player._piHowMove));
             Assert.True(back.Player._bAutoMove);            // a stored automatic launch resumes
             Assert.Equal(-60f, again.Prefs.GetFloat("PLAYERANGLE"), 3);
