@@ -1,0 +1,27 @@
+using Salvo.Engine;
+
+namespace Salvo;
+
+/// <summary>The game as a host runs it: its two scenes, its pictures and its sounds; "Intro" comes first.</summary>
+public sealed class SalvoGame : IGame
+{
+    public const string IntroSceneName = "Intro";
+    public const string GameSceneName = "Game";
+
+    public string FirstScene => IntroSceneName;
+
+    public void Configure(GameRuntime runtime)
+    {
+        ArtRecipes.Register();
+        SoundRecipes.Register();
+        Scenes.Register(IntroSceneName, IntroScene.Build);
+        Scenes.Register(GameSceneName, GameScene.Build);
+    }
+
+    /// <summary>Quitting saves what the Back key's save saves.</summary>
+    public void OnQuit(GameRuntime runtime)
+    {
+        var stats = Statistics._instance;
+        if (stats != null && Scenes.ActiveName == GameSceneName && !SceneObject.IsNullOrDead(stats.Object)) stats.DirectSave();
+    }
+}
