@@ -1,0 +1,71 @@
+using System.Numerics;
+using Salvo.Engine;
+
+namespace Salvo.Tests.Game;
+
+/// <summary>The real game on the headless host, started at the "Game" scene (no server: requests fail at once).</summary>
+internal sealed class GameHost : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public List<string> Log { get; } = new();
+
+    public GameManager Gm => GameManager._instance;
+    public Player Player => Player._instance;
+    public Statistics Stats => Statistics._instance;
+
+    public GameHost(int width = 1080, int height = 1920, Action<SettingsStore>? seed = null)
+    {
+        Forget();
+        Host = HeadlessHost.Create(new HostOptions
+        {
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Language = "English",
+            ServerBaseUrl = "",
+            Seed = 1,
+            NoAudio = true,
+        });
+        Host.Prefs.SetInt("FIRST_LAUNCH", 1);
+        seed?.Invoke(Host.Prefs);
+        Salvo.Engine.Log.Capture = Log;
+        Host.Boot(new SalvoGame());
+        Host.LoadScene(SalvoGame.GameSceneName);
+        Host.Frames(2);
+    }
+
+    /// <summary>Managers of earlier tests must not receive this test's calls.</summary>
+    public static void Forget()
+    {
+        GameManager._instance = null!;
+        Player._instance = null!;
+        Statistics._instance = null!;
+        LevelBar._instance = null!;
+        MenuBar._instance = null!;
+        QORManager._instance = null!;
+        ZETHManager._instance = null!;
+        QORSoundBase._instance = null!;
+        QORMusicBase._instance = null!;
+        SoundManager._instance = null!;
+        GM_Intro._instance = null!;
+    }
+
+    public SceneObject Root(string name) => Host.Runtime.FindRoot(name) ?? throw new InvalidOperationException("no root " + name);
+
+    /// <summary>Pixels of a world point on the screen.</summary>
+    public Vector2 ToScreen(Vector2 world) => Host.Runtime.MainCamera!.WorldToScreen(world);
+
+    /// <summary>Keeps the field empty: no wave is built while the stage-failure flag is up.</summary>
+    public void HoldWaves()
+    {
+        Gm._isStageFail = true;
+        Gm.DestroyAllBlocks();
+        for (int i = 0; i < Gm.WaveZone!.ChildCount; i++) Gm.WaveZone.GetChild(i).Object.Destroy();
+    }
+
+    public void Dispose()
+    {
+        Salvo.Engine.Log.Capture = null;
+        Host.Dispose();
+        Forget();
+    }
+}
