@@ -239,8 +239,10 @@ public static class GameSceneMenus
         var o = cover.Object;
         Label(Place(o, "Title", Center, new Vector2(0, 220), new Vector2(640, 70)), Localization.Get("PowerSaving.Title"), TextLarge, TextAlign.MiddleCenter);
         Label(Place(o, "Hint", Center, new Vector2(0, 150), new Vector2(640, 40)), Localization.Get("PowerSaving.Hint"), TextBody, TextAlign.MiddleCenter, DimText);
-        s.PowerSavingWaveTxt = Label(Place(o, "WaveTxt", Center, new Vector2(0, 40), new Vector2(640, 60)), "", TextTitle, TextAlign.MiddleCenter);
-        s.BatteryStateTxt = Label(Place(o, "BatteryTxt", Center, new Vector2(0, -30), new Vector2(640, 40)), "", TextBody, TextAlign.MiddleCenter, DimText);
+        // The level bar writes its level here (it finds the label by name: it is built after the menus).
+        Label(Place(o, "PowerSavingLevelTxt", Center, new Vector2(0, 70), new Vector2(640, 56)), "", TextTitle, TextAlign.MiddleCenter);
+        s.PowerSavingWaveTxt = Label(Place(o, "WaveTxt", Center, new Vector2(0, 10), new Vector2(640, 48)), "", TextButton, TextAlign.MiddleCenter);
+        s.BatteryStateTxt = Label(Place(o, "BatteryTxt", Center, new Vector2(0, -50), new Vector2(640, 40)), "", TextBody, TextAlign.MiddleCenter, DimText);
         Button(o, "BtnPowerSavingOff", ArtMenus.ButtonGreen, Center, new Vector2(0, -200), new Vector2(320, 96),
             () => m.BtnPowerSavingOnOff("Off"), Localization.Get("PowerSaving.Off"), TextButton);
         m.PowerSavingMode = o;

@@ -41,7 +41,7 @@ public partial class QORManager : Behaviour
     public string _blackListUser = "";
     public string _gameVer = "";
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Device.KeepAwake = true;
         _instance = this;
@@ -52,7 +52,7 @@ public partial class QORManager : Behaviour
         _blackListUser = "";
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _gameVer = Device.AppVersion;
         // the maintenance check (ServerCheckRepeat) comes with the maintenance window

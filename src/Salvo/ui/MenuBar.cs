@@ -266,12 +266,12 @@ public partial class MenuBar : Behaviour
     private int _shownManuDiamond = -1, _shownStoreDiamond = -1, _shownChallengeDiamond = -1;
     private int _shownPotionRed = -1, _shownPotionBlue = -1, _shownPotionGreen = -1;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _instance = this;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         MenuClose();
         SetShown(ToastWindow, true);
@@ -282,7 +282,7 @@ public partial class MenuBar : Behaviour
         if (Contents_Booster != null) Contents_Booster_Basic_Position = Contents_Booster.LocalPosition;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var stats = Statistics._instance;
         if (stats == null) return;

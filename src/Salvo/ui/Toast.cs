@@ -47,7 +47,7 @@ public class Toast : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         Object.SetActive(false);
