@@ -1,14 +1,18 @@
 using Salvo.Engine;
+using Salvo.FakeServer;
 
 namespace Salvo.Tests.State;
 
 /// <summary>The record inside the real game scene: the frame loop ends a potion, the Back key saves and asks to leave.</summary>
 public class InGameStateTests
 {
-    private static HeadlessHost StartGame(Action<SettingsStore>? seed = null)
+    private static HeadlessHost StartGame(Action<SettingsStore>? seed = null, string server = "")
     {
         StateHost.ForgetManagers();
-        var host = HeadlessHost.Create(new HostOptions { Language = "English", Seed = 3, AdvertsAvailable = false, AutoAnswerDialogs = true });
+        var host = HeadlessHost.Create(new HostOptions
+        {
+            Language = "English", Seed = 3, AdvertsAvailable = false, AutoAnswerDialogs = true, ServerBaseUrl = server,
+        });
         seed?.Invoke(host.Prefs);
         host.Boot(new SalvoGame());
         host.LoadScene(SalvoGame.GameSceneName);
@@ -46,5 +50,42 @@ public class InGameStateTests
         host.Frames(2);
         Assert.Equal("1234", host.Prefs.GetString("MONEY"));
         Assert.True(MenuBar._instance.Exit?.ActiveSelf);
+    }
+
+    [Fact]
+    public void Quitting_SavesTheGoldLikeTheBackKey()
+    {
+        using var host = StartGame(p => p.SetInt("FIRST_LAUNCH", 1));
+        Statistics._instance.AddMoney(2500);
+        host.Quit();
+        Assert.Equal("2500", host.Prefs.GetString("MONEY"));
+        Assert.False(host.Prefs.IsDirty);
+    }
+
+    private const string CoreUpdatePath = "games/KWZ/KWZ_UserCoreUpdate_U.asp";
+    private const string AchievementsPath = "games/KWZ/KWZ_UserAchievements_U.asp";
+
+    [Fact]
+    public void Purchases_ReportTheNewLevelAndItsAchievementStep()
+    {
+        using var fake = FakeGameServer.Start();
+        using var host = StartGame(p => p.SetInt("FIRST_LAUNCH", 1), fake.BaseUrl);
+        var s = Statistics._instance;
+        host.Frames(5);
+        fake.ClearRequests();
+
+        s.money = s.priceReturnLevel + s.priceBallDamage;
+        s.UpgradeReturnLevel();
+        s.UpgradeBallDamage();
+        Assert.True(host.RunUntil(() => fake.RequestsTo(CoreUpdatePath).Count >= 2
+            && fake.RequestsTo(AchievementsPath).Count >= 1, 5));
+        host.Frames(30);
+
+        var cores = fake.RequestsTo(CoreUpdatePath);
+        Assert.Contains(cores, r => r["kind"] == "RLL" && r["cnt"] == "1" && r["kind_name"] == "");
+        Assert.Contains(cores, r => r["kind"] == "BDL" && r["cnt"] == "21");
+        var feat = Assert.Single(fake.RequestsTo(AchievementsPath));
+        Assert.Equal(("25", "0", "21", "", "n", "S"), (feat["achieve_id"], feat["achieve_target_step"], feat["achieve_step_inc"],
+            feat["achieve_reward_yn"], feat["achieve_complete_yn"], feat["kind"]));
     }
 }
