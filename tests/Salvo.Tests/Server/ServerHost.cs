@@ -76,6 +76,7 @@ internal sealed class ServerHost : IDisposable
             NoAudio = true,
         });
         Host.Prefs.SetString(QORManager.AccountIdKey, DeviceId);
+        Host.Prefs.SetString("IS_RETURN", "Y");   // no greeting toast in the way
         seed?.Invoke(Host.Prefs);
         Salvo.Engine.Log.Capture = Log;
         Host.Boot(_game);
