@@ -7,7 +7,8 @@ internal static class OverlayDraw
 {
     public static readonly Color Backdrop = Color.Hex("#0B1020F5");
     public static readonly Color Dim = new(0, 0, 0, 0.6f);
-    public static readonly Color Panel = Color.Hex("#101828E6");
+    // Opaque: the rounded panel is drawn from overlapping pieces, which a translucent fill would show.
+    public static readonly Color Panel = Color.Hex("#141C2C");
     public static readonly Color Border = Color.Hex("#FFFFFF40");
     public static readonly Color Text = Color.White;
     public static readonly Color Muted = Color.Hex("#A8B3C7");
