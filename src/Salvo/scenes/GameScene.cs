@@ -56,6 +56,16 @@ public static class GameScene
 
         GameSceneMenus.Build(scene, stats);
         GameSceneField.Build(scene, gm);
+        BuildWarningFlash(scene, gm);
+    }
+
+    /// <summary>The full-screen warning flash, above the menus and catching no taps.</summary>
+    public const int WarningSortingOrder = 90;
+
+    private static void BuildWarningFlash(Scene scene, GameManager gm)
+    {
+        var canvas = UiFactory.Canvas(scene, "WarningCanvas", WarningSortingOrder).Object;
+        gm.WarningImg = UiFactory.Image(canvas, "WarningImg", UiLayout.Fill, ArtRecipes.White, Color.Clear);
     }
 
     private static void BuildField(Scene scene, GameManager gm)

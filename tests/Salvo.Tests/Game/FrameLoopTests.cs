@@ -173,4 +173,22 @@ public class FrameLoopTests
         Assert.True(menu.SpecialBundleProductSale.ActiveSelf);
         Assert.Equal(0, g.Gm._levelUpFailNum);
     }
+
+    [Fact]
+    public void The_screen_flush_flashes_three_times_and_ends_transparent()
+    {
+        using var g = new GameHost();
+        g.HoldWaves();
+        var red = new Color(1f, 0f, 0f, 100f / 255f);
+        g.Gm.FlushScreen(red, 0.5f);
+        var img = g.Gm.WarningImg!;
+        g.Host.Step(0.5);
+        Assert.Equal(red.A, img.Color.A, 2);
+        g.Host.Step(0.5);
+        Assert.Equal(0f, img.Color.A, 2);
+        g.Host.Step(1.5);
+        Assert.Equal(red.A, img.Color.A, 2);
+        g.Host.Step(0.6);
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), img.Color);
+    }
 }
