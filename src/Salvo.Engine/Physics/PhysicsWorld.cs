@@ -1,6 +1,9 @@
 namespace Salvo.Engine;
 
-/// <summary>The 2D physics world of a running game (filled in by the physics layer).</summary>
+/// <summary>
+/// The 2D physics world of a running game: bodies and shapes of the scene's objects, contact, overlap and tap
+/// callbacks, and point, circle and ray queries. Stepped once per fixed step by the runtime.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly GameRuntime _runtime;

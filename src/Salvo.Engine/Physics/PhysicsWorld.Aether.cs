@@ -1,0 +1,706 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AXf = nkast.Aether.Physics2D.Common.Transform;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using ACategory = nkast.Aether.Physics2D.Dynamics.Category;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using BeginContactDelegate = nkast.Aether.Physics2D.Dynamics.BeginContactDelegate;
+using EndContactDelegate = nkast.Aether.Physics2D.Dynamics.EndContactDelegate;
+using QueryReportFixtureDelegate = nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate;
+using RayCastReportFixtureDelegate = nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate;
+using static Salvo.Engine.PhysicsConvert;
+
+namespace Salvo.Engine;
+
+// The world over the physics library. Everything structural (bodies joining or leaving, fixtures built or
+// rebuilt) is queued on the entity and applied by Flush, which never runs while the library steps or while
+// callbacks are delivered: callbacks always see the world of the step that produced them, and what they
+// change takes effect right after. Library callbacks only record events; behaviours hear of them after the step.
+public sealed partial class PhysicsWorld
+{
+    private AWorld _world = null!;
+    private BeginContactDelegate _onBegin = null!;
+    private EndContactDelegate _onEnd = null!;
+    private QueryReportFixtureDelegate _sensorQuery = null!;
+
+    private readonly Dictionary<SceneObject, PhysicsEntity> _byObject = new();
+    private readonly List<PhysicsEntity> _active = new();
+    private readonly List<PhysicsEntity> _dirty = new();
+    private readonly List<PhysEvent> _events = new(64);
+    private readonly List<OverlapPair> _overlaps = new();
+    private readonly Dictionary<long, int> _overlapIndex = new();
+    private readonly Dictionary<long, SensorPair> _sensorPairs = new();
+    private readonly List<Shape2D> _staticSensors = new();
+    private bool _staticSensorsDirty = true;
+    private int _nextEntityId = 1;
+    private int _nextShapeId = 1;
+    private int _stepIndex;
+    private int _sensorStamp;
+    private bool _delivering;
+    private bool _stepFailed;
+
+    // State of the sensor query in flight (kept in fields so the query needs no closure).
+    private Shape2D? _qShape;
+    private AXf _qXf;
+
+    /// <summary>Sub-steps per fixed step; 0 (the default) picks enough that no bullet moves more than its smallest radius in one.</summary>
+    public int SubSteps { get; set; }
+
+    /// <summary>Upper bound of the automatic choice.</summary>
+    public int MaxSubSteps { get; set; } = 8;
+
+    /// <summary>Sub-steps the last fixed step took.</summary>
+    public int LastSubSteps { get; private set; }
+
+    /// <summary>World gravity; bodies feel it only when their UseGravity is on.</summary>
+    public Vector2 Gravity
+    {
+        get => ToS(_world.Gravity);
+        set => _world.Gravity = ToA(value);
+    }
+
+    /// <summary>Bodies in the world now.</summary>
+    public int BodyCount => _active.Count;
+
+    partial void Init()
+    {
+        // Continuous collision allocates on its time-of-impact path and is slower; thick walls and sub-steps do the job.
+        Settings.ContinuousPhysics = false;
+        _world = new AWorld(new AVec(0f, -9.81f));
+        _onBegin = OnBeginContact;
+        _onEnd = OnEndContact;
+        _sensorQuery = SensorQuery;
+        _tapQuery = TapQuery;
+        _pointQuery = PointQuery;
+        _circleQuery = CircleQuery;
+        _rayQuery = RayQuery;
+        _world.ContactManager.BeginContact = _onBegin;
+        _world.ContactManager.EndContact = _onEnd;
+    }
+
+    // ---------------- the fixed step ----------------
+
+    partial void StepCore(float dt)
+    {
+        _stepIndex++;
+        Flush();
+        SyncFromTransforms();
+        int n = SubSteps > 0 ? SubSteps : AutoSubSteps(dt);
+        LastSubSteps = n;
+        float h = dt / n;
+        try
+        {
+            for (int i = 0; i < n; i++) _world.Step(h);
+        }
+        catch (Exception e)
+        {
+            if (!_stepFailed) Log.Error("Physics step failed: " + e);
+            _stepFailed = true;
+        }
+        WriteToTransforms();
+        StaticSensorPass();
+
+        DeliverEvents();
+        DeliverStays();
+        Flush();
+        // What the callbacks changed may end overlaps (a hidden object); tell the others now, not a step later.
+        for (int pass = 0; pass < 4 && _events.Count > 0; pass++)
+        {
+            DeliverEvents();
+            Flush();
+        }
+    }
+
+    private int AutoSubSteps(float dt)
+    {
+        float worst = 0f;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var e = _active[i];
+            if (e.BodyComp is not { IsBullet: true } || !e.HasSolid) continue;
+            var b = e.Body!;
+            if (b.BodyType != ABodyType.Dynamic) continue;
+            float speed = b.LinearVelocity.Length();
+            float ratio = speed / e.MinExtent;
+            if (ratio > worst) worst = ratio;
+        }
+        int n = (int)MathF.Ceiling(worst * dt - 1e-4f);
+        return Math.Clamp(n, 1, Math.Max(1, MaxSubSteps));
+    }
+
+    /// <summary>Bodies whose transforms were moved (by the game, a tween, a moving parent) jump to them; scale changes reshape.</summary>
+    private void SyncFromTransforms()
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var e = _active[i];
+            var t = e.Object.Transform;
+            if (t.Version == e.SyncedVersion) continue;
+            var scale = t.LossyScale;
+            if (scale != e.Scale) Rescale(e, scale);
+            Place(e, t);
+        }
+    }
+
+    private static void Place(PhysicsEntity e, Transform t)
+    {
+        var b = e.Body!;
+        var p = ToA(t.Position);
+        b.SetTransform(ref p, t.Rotation * DegToRad);
+        if (b.BodyType != ABodyType.Static) b.Awake = true;
+        e.SyncedVersion = t.Version;
+    }
+
+    private void WriteToTransforms()
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var e = _active[i];
+            var b = e.Body!;
+            var type = b.BodyType;
+            if (type == ABodyType.Static || !b.Awake) continue;
+            if (type == ABodyType.Kinematic && b.AngularVelocity == 0f && b.LinearVelocity == AVec.Zero) continue;
+            var t = e.Object.Transform;
+            t.Position = ToS(b.Position);
+            if (!b.FixedRotation)
+            {
+                float deg = b.Rotation * RadToDeg;
+                if (MathF.Abs(deg - t.Rotation) > 1e-4f) t.Rotation = deg;
+            }
+            e.SyncedVersion = t.Version;
+        }
+    }
+
+    // ---------------- joining and leaving ----------------
+
+    internal void Attach(Behaviour component)
+    {
+        var obj = component.Object;
+        if (!_byObject.TryGetValue(obj, out var e))
+        {
+            e = new PhysicsEntity(this, obj, _nextEntityId++);
+            _byObject.Add(obj, e);
+        }
+        if (component is Body2D body)
+        {
+            if (e.BodyComp != null && e.BodyComp != body)
+            {
+                Log.WarnOnce("physics-two-bodies", "An object has two Body2D components; the second is ignored ('" + obj.Name + "').");
+                return;
+            }
+            e.BodyComp = body;
+            body.Entity = e;
+        }
+        else if (component is Shape2D shape)
+        {
+            shape.Id = _nextShapeId++;
+            shape.Entity = e;
+            e.Shapes.Add(shape);
+        }
+        MarkDirty(e);
+    }
+
+    internal void Detach(Behaviour component)
+    {
+        if (component is Body2D body)
+        {
+            var e = body.Entity;
+            if (e == null) return;
+            if (e.InWorld && e.Body != null) body.SaveFrom(e.Body);
+            if (e.BodyComp == body) e.BodyComp = null;
+            body.Entity = null;
+            MarkDirty(e);
+        }
+        else if (component is Shape2D shape)
+        {
+            var e = shape.Entity;
+            if (e == null) return;
+            e.Shapes.Remove(shape);
+            if (shape.Fixture != null)
+            {
+                (e.DeadFixtures ??= new List<AFixture>(1)).Add(shape.Fixture);
+                shape.Fixture = null;
+            }
+            MarkDirty(e);
+        }
+    }
+
+    internal void MarkDirty(PhysicsEntity e)
+    {
+        if (e.Dirty) return;
+        e.Dirty = true;
+        _dirty.Add(e);
+    }
+
+    /// <summary>Applies queued changes, unless the library is stepping or callbacks are being delivered.</summary>
+    private void Flush()
+    {
+        if (_delivering || _world.IsLocked || _dirty.Count == 0) return;
+        for (int i = 0; i < _dirty.Count; i++)
+        {
+            var e = _dirty[i];
+            e.Dirty = false;
+            FlushEntity(e);
+        }
+        _dirty.Clear();
+    }
+
+    private void FlushEntity(PhysicsEntity e)
+    {
+        if (e.BodyComp == null && e.Shapes.Count == 0)
+        {
+            Dispose(e);
+            return;
+        }
+        var obj = e.Object;
+        bool want = !obj.IsDestroyed && obj.ActiveInHierarchy;
+        if (want)
+        {
+            if (e.BodyComp != null) want = e.BodyComp.Enabled && e.BodyComp.Simulated;
+            else want = AnyShapeOn(e);
+        }
+        if (!want)
+        {
+            if (e.InWorld) Leave(e, save: true);
+            return;
+        }
+
+        var t = obj.Transform;
+        var type = ToA(e.Type);
+        bool joined = false;
+        if (e.Body == null)
+        {
+            e.Body = _world.CreateBody(ToA(t.Position), t.Rotation * DegToRad, type);
+            e.Body.Tag = e;
+            Enter(e);
+            joined = true;
+        }
+        else if (!e.InWorld)
+        {
+            _world.Add(e.Body);
+            Enter(e);
+            joined = true;
+        }
+        var b = e.Body;
+        if (b.BodyType != type)
+        {
+            // Keep the motion across a change of type; a body component added to a static object brings its own.
+            if (b.BodyType != ABodyType.Static) e.BodyComp?.SaveFrom(b);
+            b.BodyType = type;
+            joined = true;
+        }
+
+        bool changed = false;
+        if (e.DeadFixtures is { Count: > 0 } dead)
+        {
+            for (int i = 0; i < dead.Count; i++)
+                if (dead[i].Body == b) b.Remove(dead[i]);
+            dead.Clear();
+            changed = true;
+        }
+        var scale = t.LossyScale;
+        if (scale != e.Scale)
+        {
+            e.Scale = scale;
+            foreach (var s in e.Shapes) s.NeedsReshape = true;
+        }
+        bool dynamic = type == ABodyType.Dynamic;
+        for (int i = 0; i < e.Shapes.Count; i++)
+        {
+            var s = e.Shapes[i];
+            if (!s.Enabled)
+            {
+                if (s.Fixture != null)
+                {
+                    b.Remove(s.Fixture);
+                    s.Fixture = null;
+                    changed = true;
+                }
+                continue;
+            }
+            if (s.Fixture == null || s.NeedsRebuild) { Build(e, s); changed = true; }
+            else if (s.NeedsReshape)
+            {
+                if (!s.TryReshape(s.Fixture.Shape, scale, dynamic)) Build(e, s);
+                changed = true;
+            }
+            s.NeedsRebuild = s.NeedsReshape = false;
+        }
+        if (changed) MeasureExtents(e);
+
+        if (e.BodyComp != null) e.BodyComp.ApplyTo(b, joined);
+        if (joined || changed || t.Version != e.SyncedVersion) Place(e, t);
+        _staticSensorsDirty = true;
+    }
+
+    private static bool AnyShapeOn(PhysicsEntity e)
+    {
+        for (int i = 0; i < e.Shapes.Count; i++)
+            if (e.Shapes[i].Enabled) return true;
+        return false;
+    }
+
+    private static void Build(PhysicsEntity e, Shape2D s)
+    {
+        var b = e.Body!;
+        if (s.Fixture != null) b.Remove(s.Fixture);
+        var f = new AFixture(s.CreateShape(e.Scale))
+        {
+            Tag = s,
+            IsSensor = s.IsSensor,
+            Restitution = s.Restitution,
+            Friction = s.Friction,
+        };
+        b.Add(f);
+        // The filter can only be set once the fixture is on a body.
+        f.CollisionCategories = (ACategory)s.Category;
+        f.CollidesWith = (ACategory)s.CollidesWith;
+        s.Fixture = f;
+    }
+
+    private void Rescale(PhysicsEntity e, Vector2 scale)
+    {
+        e.Scale = scale;
+        var b = e.Body!;
+        bool dynamic = b.BodyType == ABodyType.Dynamic;
+        for (int i = 0; i < e.Shapes.Count; i++)
+        {
+            var s = e.Shapes[i];
+            if (s.Fixture == null) continue;
+            if (!s.TryReshape(s.Fixture.Shape, scale, dynamic)) Build(e, s);
+        }
+        MeasureExtents(e);
+        if (dynamic) e.BodyComp?.ApplyMass(b);
+    }
+
+    private static void MeasureExtents(PhysicsEntity e)
+    {
+        float min = float.PositiveInfinity;
+        bool solid = false;
+        for (int i = 0; i < e.Shapes.Count; i++)
+        {
+            var s = e.Shapes[i];
+            if (s.Fixture == null || s.IsSensor) continue;
+            solid = true;
+            min = MathF.Min(min, s.MinExtent(e.Scale));
+        }
+        e.HasSolid = solid;
+        e.MinExtent = min;
+    }
+
+    private void Enter(PhysicsEntity e)
+    {
+        e.InWorld = true;
+        e.ActiveIndex = _active.Count;
+        _active.Add(e);
+        _staticSensorsDirty = true;
+    }
+
+    private void Leave(PhysicsEntity e, bool save)
+    {
+        var b = e.Body!;
+        if (save) e.BodyComp?.SaveFrom(b);
+        _world.Remove(b); // touching contacts end here: their overlap ends are queued
+        e.InWorld = false;
+        int i = e.ActiveIndex, last = _active.Count - 1;
+        if (i >= 0 && i <= last && _active[i] == e)
+        {
+            var moved = _active[last];
+            _active[i] = moved;
+            moved.ActiveIndex = i;
+            _active.RemoveAt(last);
+        }
+        e.ActiveIndex = -1;
+        _staticSensorsDirty = true;
+    }
+
+    private void Dispose(PhysicsEntity e)
+    {
+        if (e.InWorld) Leave(e, save: false);
+        e.Body = null;
+        e.DeadFixtures = null;
+        if (_byObject.TryGetValue(e.Object, out var mine) && mine == e) _byObject.Remove(e.Object);
+    }
+
+    // ---------------- contacts and overlaps ----------------
+
+    private enum EventKind : byte { ContactBegin, OverlapBegin, OverlapEnd }
+
+    private struct PhysEvent
+    {
+        public EventKind Kind;
+        public PhysicsEntity A, B;
+        public Vector2 Point, Normal, VelA, VelB;
+    }
+
+    private struct OverlapPair
+    {
+        public long Key;
+        public PhysicsEntity A, B;
+        public int Count;
+        public int BeganStep;
+    }
+
+    private struct SensorPair
+    {
+        public PhysicsEntity A, B;
+        public int Stamp;
+    }
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private bool OnBeginContact(AContact c)
+    {
+        var fa = c.FixtureA;
+        var fb = c.FixtureB;
+        if (fa.Tag is not Shape2D sa || fb.Tag is not Shape2D sb) return true;
+        var ea = sa.Entity;
+        var eb = sb.Entity;
+        if (ea == null || eb == null || ea == eb) return true;
+        if (fa.IsSensor || fb.IsSensor)
+        {
+            OverlapStarted(ea, eb);
+            return true;
+        }
+        c.GetWorldManifold(out var normal, out var points);
+        var point = points[0];
+        if (c.Manifold.PointCount > 1) point = new AVec((point.X + points[1].X) * 0.5f, (point.Y + points[1].Y) * 0.5f);
+        _events.Add(new PhysEvent
+        {
+            Kind = EventKind.ContactBegin,
+            A = ea,
+            B = eb,
+            Point = ToS(point),
+            Normal = ToS(normal),
+            VelA = ToS(fa.Body.LinearVelocity),
+            VelB = ToS(fb.Body.LinearVelocity),
+        });
+        return true;
+    }
+
+    private void OnEndContact(AContact c)
+    {
+        var fa = c.FixtureA;
+        var fb = c.FixtureB;
+        // A fixture's sensor flag never changes (changing it rebuilds the fixture), so this matches the begin.
+        if (!fa.IsSensor && !fb.IsSensor) return;
+        if (fa.Tag is not Shape2D sa || fb.Tag is not Shape2D sb) return;
+        var ea = sa.Entity;
+        var eb = sb.Entity;
+        if (ea == null || eb == null || ea == eb) return;
+        OverlapEnded(ea, eb);
+    }
+
+    private void OverlapStarted(PhysicsEntity a, PhysicsEntity b)
+    {
+        long key = PairKey(a.Id, b.Id);
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_overlapIndex, key, out bool exists);
+        if (exists)
+        {
+            CollectionsMarshal.AsSpan(_overlaps)[slot].Count++;
+            return;
+        }
+        slot = _overlaps.Count;
+        _overlaps.Add(new OverlapPair { Key = key, A = a, B = b, Count = 1, BeganStep = _stepIndex });
+        _events.Add(new PhysEvent { Kind = EventKind.OverlapBegin, A = a, B = b });
+    }
+
+    private void OverlapEnded(PhysicsEntity a, PhysicsEntity b)
+    {
+        long key = PairKey(a.Id, b.Id);
+        if (!_overlapIndex.TryGetValue(key, out int slot)) return;
+        var span = CollectionsMarshal.AsSpan(_overlaps);
+        if (--span[slot].Count > 0) return;
+        var pair = span[slot];
+        int last = _overlaps.Count - 1;
+        if (slot != last)
+        {
+            span[slot] = span[last];
+            _overlapIndex[span[slot].Key] = slot;
+        }
+        _overlaps.RemoveAt(last);
+        _overlapIndex.Remove(key);
+        _events.Add(new PhysEvent { Kind = EventKind.OverlapEnd, A = pair.A, B = pair.B });
+    }
+
+    // The library pairs only bodies of which one is dynamic. Sensors on kinematic and static bodies still have to
+    // notice kinematic and static shapes (a moving block reaching a boundary), so those pairs are found here.
+    private void StaticSensorPass()
+    {
+        if (_staticSensorsDirty) CollectStaticSensors();
+        _sensorStamp++;
+        for (int i = 0; i < _staticSensors.Count; i++)
+        {
+            var s = _staticSensors[i];
+            var f = s.Fixture;
+            if (f == null || s.Entity is not { InWorld: true } e) continue;
+            e.Body!.GetTransform(out _qXf);
+            _qShape = s;
+            f.GetAABB(out var box, 0);
+            _world.QueryAABB(_sensorQuery, ref box);
+        }
+        _qShape = null;
+        if (_sensorPairs.Count == 0) return;
+        foreach (var kv in _sensorPairs)
+        {
+            if (kv.Value.Stamp == _sensorStamp) continue;
+            _sensorPairs.Remove(kv.Key);
+            OverlapEnded(kv.Value.A, kv.Value.B);
+        }
+    }
+
+    private void CollectStaticSensors()
+    {
+        _staticSensorsDirty = false;
+        _staticSensors.Clear();
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var e = _active[i];
+            if (e.Body!.BodyType == ABodyType.Dynamic) continue;
+            for (int k = 0; k < e.Shapes.Count; k++)
+                if (e.Shapes[k] is { Fixture: not null, IsSensor: true } s) _staticSensors.Add(s);
+        }
+    }
+
+    private bool SensorQuery(AFixture other)
+    {
+        var s = _qShape!;
+        if (other.Tag is not Shape2D o || o == s) return true;
+        var ea = s.Entity!;
+        var eb = o.Entity;
+        if (eb == null || eb == ea) return true;
+        var ob = other.Body;
+        if (ob.BodyType == ABodyType.Dynamic) return true; // the library reports those itself
+        if (ob.BodyType == ABodyType.Static && ea.Body!.BodyType == ABodyType.Static) return true;
+        if ((s.Category & o.CollidesWith) == 0 || (o.Category & s.CollidesWith) == 0) return true;
+        ob.GetTransform(out var oxf);
+        if (!nkast.Aether.Physics2D.Collision.Collision.TestOverlap(s.Fixture!.Shape, 0, other.Shape, 0, ref _qXf, ref oxf))
+            return true;
+        long key = PairKey(s.Id, o.Id);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_sensorPairs, key, out bool exists);
+        pair.Stamp = _sensorStamp;
+        if (!exists)
+        {
+            pair.A = ea;
+            pair.B = eb;
+            OverlapStarted(ea, eb);
+        }
+        return true;
+    }
+
+    // ---------------- delivery ----------------
+
+    private void DeliverEvents()
+    {
+        if (_events.Count == 0) return;
+        _delivering = true;
+        try
+        {
+            for (int i = 0; i < _events.Count; i++)
+            {
+                var ev = _events[i];
+                switch (ev.Kind)
+                {
+                    case EventKind.ContactBegin:
+                        SendContact(ev.A, ev.B, ev.Point, ev.Normal, ev.VelA - ev.VelB);
+                        SendContact(ev.B, ev.A, ev.Point, -ev.Normal, ev.VelB - ev.VelA);
+                        break;
+                    case EventKind.OverlapBegin:
+                        SendOverlap(ev.A, ev.B.Object, EventKind.OverlapBegin);
+                        SendOverlap(ev.B, ev.A.Object, EventKind.OverlapBegin);
+                        break;
+                    case EventKind.OverlapEnd:
+                        SendOverlap(ev.A, ev.B.Object, EventKind.OverlapEnd);
+                        SendOverlap(ev.B, ev.A.Object, EventKind.OverlapEnd);
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            _events.Clear();
+            _delivering = false;
+        }
+    }
+
+    // Stay goes to pairs that were already overlapping before this step.
+    private void DeliverStays()
+    {
+        if (_overlaps.Count == 0) return;
+        _delivering = true;
+        try
+        {
+            for (int i = 0; i < _overlaps.Count; i++)
+            {
+                var p = _overlaps[i];
+                if (p.BeganStep == _stepIndex) continue;
+                SendStay(p.A, p.B.Object);
+                SendStay(p.B, p.A.Object);
+            }
+        }
+        finally { _delivering = false; }
+    }
+
+    private static bool Receives(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy;
+
+    private static void SendContact(PhysicsEntity to, PhysicsEntity other, Vector2 point, Vector2 normal, Vector2 relative)
+    {
+        var obj = to.Object;
+        if (!Receives(obj)) return;
+        var contact = new Contact(other.Object, point, normal, relative);
+        var list = obj.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.EnabledCalled) continue;
+            try { b.OnContactBegin(in contact); }
+            catch (Exception ex) { GameRuntime.LogCallback("OnContactBegin", b, ex); }
+        }
+    }
+
+    private static void SendOverlap(PhysicsEntity to, SceneObject other, EventKind kind)
+    {
+        var obj = to.Object;
+        if (!Receives(obj)) return;
+        var list = obj.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.EnabledCalled) continue;
+            try
+            {
+                if (kind == EventKind.OverlapBegin) b.OnOverlapBegin(other);
+                else b.OnOverlapEnd(other);
+            }
+            catch (Exception ex) { GameRuntime.LogCallback(kind == EventKind.OverlapBegin ? "OnOverlapBegin" : "OnOverlapEnd", b, ex); }
+        }
+    }
+
+    private static void SendStay(PhysicsEntity to, SceneObject other)
+    {
+        var obj = to.Object;
+        if (!Receives(obj)) return;
+        var list = obj.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.EnabledCalled) continue;
+            try { b.OnOverlapStay(other); }
+            catch (Exception ex) { GameRuntime.LogCallback("OnOverlapStay", b, ex); }
+        }
+    }
+
+    /// <summary>Queued changes applied and moved transforms taken, so a query sees the world as the game left it.</summary>
+    private void PrepareQuery()
+    {
+        if (_delivering || _world.IsLocked) return;
+        Flush();
+        SyncFromTransforms();
+    }
+
+    private static ushort CategoryOf(AFixture f) => f.Tag is Shape2D s ? s.Category : (ushort)0;
+}
