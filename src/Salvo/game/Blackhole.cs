@@ -5,7 +5,7 @@ using Salvo.Engine;
 namespace Salvo;
 
 /// <summary>A black hole: every ball that enters it leaves play, so the battleship may fire it again.</summary>
-public class Blackhole : Behaviour, IPulseTarget
+public class Blackhole : Behaviour, IPulseTarget, IFieldPiece
 {
     public Color fadeColor;
     public Color startColor;

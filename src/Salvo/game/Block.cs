@@ -8,7 +8,7 @@ namespace Salvo;
 /// A numbered block of a wave. Its number is the hit points left; balls, beams, blasts and taps lower it,
 /// every hit pays a little gold, and a block at 0 explodes and counts toward the next level.
 /// </summary>
-public class Block : Behaviour, IPulseTarget
+public class Block : Behaviour, IPulseTarget, IFieldPiece
 {
     public decimal hp;
     public decimal maxHp;

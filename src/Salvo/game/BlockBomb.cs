@@ -8,7 +8,7 @@ namespace Salvo;
 /// A numbered block that blows up at 0: its blast grows over a second and hits and knocks its neighbours.
 /// Touching the battleship stuns it for 2 s unless an automatic launch runs.
 /// </summary>
-public class BlockBomb : Behaviour, IPulseTarget
+public class BlockBomb : Behaviour, IPulseTarget, IFieldPiece
 {
     public decimal hp;
     public decimal maxHp;

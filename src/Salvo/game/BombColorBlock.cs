@@ -5,7 +5,7 @@ using Salvo.Engine;
 namespace Salvo;
 
 /// <summary>A tinted piece that only bounces balls; only the shield moves it.</summary>
-public class BombColorBlock : Behaviour, IPulseTarget
+public class BombColorBlock : Behaviour, IPulseTarget, IFieldPiece
 {
     public Color fadeColor;
     public Color startColor;

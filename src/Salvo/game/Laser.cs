@@ -5,7 +5,7 @@ using Salvo.Engine;
 namespace Salvo;
 
 /// <summary>A laser piece: a ball passing through it fires one beam, vertical or horizontal, across the wave.</summary>
-public class Laser : Behaviour
+public class Laser : Behaviour, IFieldPiece
 {
     /// <summary>Beam growth in half-length units per second, and the half-length at which it turns back.</summary>
     public const float BeamRate = 80f;

@@ -5,7 +5,7 @@ using Salvo.Engine;
 namespace Salvo;
 
 /// <summary>A double laser piece: a ball passing through it fires the horizontal and the vertical beam at once.</summary>
-public class LaserPlus : Behaviour
+public class LaserPlus : Behaviour, IFieldPiece
 {
     public GameManager? gm;
     public SpriteRenderer? sp1;

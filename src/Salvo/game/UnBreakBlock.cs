@@ -5,7 +5,7 @@ using Salvo.Engine;
 namespace Salvo;
 
 /// <summary>An unbreakable piece: bounces balls, is knocked by blasts and walls, stuns the battleship it touches.</summary>
-public class UnBreakBlock : Behaviour, IPulseTarget
+public class UnBreakBlock : Behaviour, IPulseTarget, IFieldPiece
 {
     public Color fadeColor;
     public Color startColor;

@@ -258,10 +258,8 @@ public static class GameSceneField
     private static SceneObject BeamCollider(SceneObject parent, string name, float size)
     {
         var o = new SceneObject(name, parent) { Tag = "Laser" };
-        o.AddComponent<Body2D>().Type = BodyType.Kinematic;
-        var box = o.AddComponent<BoxShape>();
-        box.Size = new Vector2(size, size);
-        box.IsSensor = true;
+        // The beam grows and shrinks every frame: its reach is tested directly, not by a rebuilt physics shape.
+        o.AddComponent<FieldSensor>().size = new Vector2(size, size);
         o.Transform.LocalScale = new Vector2(Laser.IdleSpan, 0.5f);
         return o;
     }
@@ -313,11 +311,9 @@ public static class GameSceneField
         life.lifetime = 1.2f;
         life.burst = true;
 
+        // The blast grows over a second: its reach is tested directly, not by a rebuilt physics shape.
         var trigger = new SceneObject("BombTrigger", o) { Tag = "Bomb" };
-        trigger.AddComponent<Body2D>().Type = BodyType.Kinematic;
-        var shape = trigger.AddComponent<CircleShape>();
-        shape.Radius = BlastRadius;
-        shape.IsSensor = true;
+        trigger.AddComponent<FieldSensor>().radius = BlastRadius;
         var ring = trigger.AddComponent<SpriteRenderer>();
         ring.ImagePath = ArtBlocks.BlastRing;
         ring.Size = new Vector2(BlastRadius * 2f, BlastRadius * 2f);

@@ -58,7 +58,6 @@ public static class LevelBarScene
         var glowImage = glow.Object.AddComponent<UiImage>();
         glowImage.ImagePath = ArtBlocks.Spark;
         glowImage.Color = Gold.WithAlpha(0.45f);
-        glowImage.RaycastTarget = false;
         bar.upgradeEffect = glow.Object;
         glow.Object.SetActive(false);
 
@@ -79,7 +78,6 @@ public static class LevelBarScene
         var washImage = wash.Object.AddComponent<UiImage>();
         washImage.ImagePath = ArtBlocks.Spark;
         washImage.Color = FailRed.WithAlpha(0.22f);
-        washImage.RaycastTarget = false;
         bar.gameOverEffect = wash.Object;
         wash.Object.SetActive(false);
 
@@ -120,7 +118,6 @@ public static class LevelBarScene
         text.Color = FailRed;
         text.OutlineColor = Color.Hex("#0A0F1F");
         text.Alignment = TextAlign.MiddleCenter;
-        text.RaycastTarget = false;
         o.AddComponent<BlockMinus>().MinusNumTxt = text;
         o.AddComponent<FloatingText>().text = text;
         o.SetActive(false);
@@ -179,7 +176,6 @@ public static class LevelBarScene
         t.Bold = true;
         t.Alignment = TextAlign.MiddleCenter;
         t.OutlineColor = Color.Hex("#0A0F1F").WithAlpha(0.8f);
-        t.RaycastTarget = false;
         return t;
     }
 }
