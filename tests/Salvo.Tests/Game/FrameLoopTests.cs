@@ -138,6 +138,13 @@ public class FrameLoopTests
         Assert.Equal(2, g.Gm._nowBossIndex);
     }
 
+    private static SceneObject Hidden(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, parent);
+        o.SetActive(false);
+        return o;
+    }
+
     [Fact]
     public void The_fifth_stage_failure_offers_rebirth_or_the_bundle_from_best_level_20()
     {
@@ -145,6 +152,8 @@ public class FrameLoopTests
         g.HoldWaves();
         var menu = MenuBar._instance;
         var bar = LevelBar._instance;
+        menu.ReturnMessage ??= Hidden("ReturnMessage", menu.Object);
+        menu.SpecialBundleProductSale ??= Hidden("SpecialBundleProductSale", menu.Object);
 
         void Fail(int times)
         {
