@@ -20,14 +20,14 @@ namespace Salvo.Bench;
 public static class PhysicsBench
 {
     private const float Dt = 0.02f;
-    private const float BallRadius = 0.1f, SceneSpeed = 12f;
+    private const float BallRadius = 0.1f, SceneSpeed = BallsScene.TopSpeed;
     private const int Warmup = 150;
 
     /// <summary>A bare world stepped with the engine's settings and its automatic sub-step rule.</summary>
     public static (double medianMs, double p99Ms, double bytesPerStep) BareAether(int balls, int boxes, int steps) =>
         BareAether(balls, boxes, steps, subSteps: 0);
 
-    /// <summary>As above with a fixed number of sub-steps (0: the automatic rule) and a ball speed (the scene's is 12).</summary>
+    /// <summary>As above with a fixed number of sub-steps (0: the automatic rule) and a ball speed (the scene's top speed).</summary>
     public static (double medianMs, double p99Ms, double bytesPerStep) BareAether(int balls, int boxes, int steps, int subSteps, float ballSpeed = SceneSpeed)
     {
         Settings.ContinuousPhysics = false;
