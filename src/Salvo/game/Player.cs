@@ -127,10 +127,8 @@ public partial class Player : Behaviour
 
         trajectories?.SetActive(false);
         trajectoryTimer = 0f;
-        if (_bAutoMove && _isShootMove)
-        {
-            // One step of the automatic sweep comes with the automatic launch.
-        }
+        // Here, with _bAutoMove and _isShootMove both set, one step of the automatic sweep starts:
+        // it comes with the automatic launch.
     }
 
     /// <summary>The primary pointer is down, not over a widget, and above the bottom fifth of the screen.</summary>
