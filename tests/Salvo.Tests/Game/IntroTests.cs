@@ -41,7 +41,7 @@ public class IntroTests
             {
                 if (condition()) return true;
                 Host.Frames(1);
-                Thread.Sleep(2);
+                Thread.Sleep(5);
             }
             return condition();
         }
