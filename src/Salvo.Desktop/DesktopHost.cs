@@ -107,6 +107,9 @@ public static class DesktopHost
             HostBoot.Quit(runtime, game);
             audio?.Dispose();
             runtime.DestroyRoots(all: true);
+            // GPU resources go before the window: their context dies with it.
+            gfx.Dispose();
+            font.Dispose();
             Raylib.CloseWindow();
             TryDelete(scratch);
             Log.CloseFile();
