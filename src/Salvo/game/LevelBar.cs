@@ -370,7 +370,7 @@ public class LevelBar : Behaviour
     /// <summary>Prepares the advert-money offer.</summary>
     public void DoubleMoney()
     {
-        // The leftover advert-money offer has no advert class in this game; its amount alone is kept here.
+        // The advert-money offer (moneyToAdd and ShowRewardedGetMoney of ADs) comes with the advert classes.
     }
 
     public void SetTimeScaleBack()

@@ -267,12 +267,14 @@ public static class GameSceneField
     // ---- explosions and effects ----
 
     // Explosion looks by entry: particle count, speed, size, lifetime. Entry 4 is the block's; 10 is the bomb's.
+    // The spawner scales an explosion by the piece (a 0.6 block gives 2.4), and the particles scale with it.
     private static readonly (int Count, float Speed, float Size, float Life)[] Bursts =
     {
-        (14, 1.6f, 0.12f, 0.45f), (18, 2.0f, 0.12f, 0.5f), (22, 2.4f, 0.14f, 0.55f), (16, 1.8f, 0.16f, 0.6f),
-        (20, 2.2f, 0.13f, 0.5f), (26, 2.6f, 0.12f, 0.55f), (12, 1.4f, 0.18f, 0.6f), (24, 3.0f, 0.1f, 0.45f),
-        (30, 2.8f, 0.14f, 0.6f), (18, 1.8f, 0.2f, 0.7f),
+        (14, 0.7f, 0.06f, 0.45f), (18, 0.8f, 0.06f, 0.5f), (22, 1.0f, 0.07f, 0.55f), (16, 0.75f, 0.08f, 0.6f),
+        (20, 0.9f, 0.065f, 0.5f), (26, 1.1f, 0.06f, 0.55f), (12, 0.6f, 0.09f, 0.6f), (24, 1.2f, 0.05f, 0.45f),
+        (30, 1.15f, 0.07f, 0.6f), (18, 0.75f, 0.1f, 0.7f),
     };
+
 
     public static ObjectTemplate ExplosionTemplate(int entry)
     {
@@ -302,8 +304,8 @@ public static class GameSceneField
         var o = new SceneObject("BombExplosion");
         var p = o.AddComponent<ParticleEmitter>();
         p.Count = 36;
-        p.Speed = 3f;
-        p.Size = 0.16f;
+        p.Speed = 1.8f;
+        p.Size = 0.1f;
         p.Lifetime = 0.6f;
         p.PlayOnEnable = false;
         p.SortingOrder = SortEffect;

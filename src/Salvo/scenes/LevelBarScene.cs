@@ -13,11 +13,13 @@ public static class LevelBarScene
     /// <summary>Above the field, below the menus' windows.</summary>
     public const int CanvasOrder = 5;
 
-    // Canvas units (720 x 1280 reference), measured from the top centre.
-    public const float BarTop = 150f;
-    public const float BarWidth = 470f;
-    public const float BarHeight = 26f;
-    public const float BadgeSize = 84f;
+    // Canvas units (720 x 1280 reference), from the top centre: the row between the menus' store and menu buttons.
+    public const float BarTop = 160f;
+    public const float BarWidth = 380f;
+    public const float BarHeight = 28f;
+    public const float BarX = 46f;
+    public const float BadgeSize = 72f;
+    public const float BadgeX = -190f;
 
     public static readonly Color Gold = Color.Hex("#FFD84E");
     public static readonly Color FailRed = Color.Hex("#FF4D4D");
@@ -31,7 +33,7 @@ public static class LevelBarScene
         var bar = root.AddComponent<LevelBar>();
 
         // Progress bar with its count.
-        var back = Rect(root, "Bar", new Vector2(0.5f, 1f), new Vector2(BadgeSize / 2f, -BarTop), new Vector2(BarWidth, BarHeight));
+        var back = Rect(root, "Bar", new Vector2(0.5f, 1f), new Vector2(BarX, -BarTop), new Vector2(BarWidth, BarHeight));
         var backImage = back.Object.AddComponent<UiImage>();
         backImage.ImagePath = ArtBlocks.BarBack;
         backImage.Sliced = true;
@@ -43,14 +45,14 @@ public static class LevelBarScene
         bar.progress = Text(back.Object, "Progress", Vector2.Zero, new Vector2(BarWidth, BarHeight), 20, Color.White);
 
         // Level badge: the level's share of the best level as a ring around "Lv. N".
-        var badge = Rect(root, "LevelBadge", new Vector2(0.5f, 1f), new Vector2(-BarWidth / 2f - 10f, -BarTop), new Vector2(BadgeSize, BadgeSize));
+        var badge = Rect(root, "LevelBadge", new Vector2(0.5f, 1f), new Vector2(BadgeX, -BarTop), new Vector2(BadgeSize, BadgeSize));
         badge.Object.AddComponent<UiImage>().ImagePath = ArtBlocks.LevelBadge;
         var ring = Rect(badge.Object, "LevelRing", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
         bar.LevelTextBG = ring.Object.AddComponent<UiImage>();
         bar.LevelTextBG.ImagePath = ArtBlocks.LevelRing;
         bar.LevelTextBG.FillMethod = FillMethod.Radial360;
         bar.LevelTextBG.FillAmount = 0f;
-        bar.lv1 = Text(badge.Object, "Lv", Vector2.Zero, new Vector2(BadgeSize, BadgeSize), 22, Color.White);
+        bar.lv1 = Text(badge.Object, "Lv", Vector2.Zero, new Vector2(BadgeSize, BadgeSize), 20, Color.White);
         bar.lv1.Text = "Lv.\n0";
 
         // Level-up: a glow behind a small panel with the gold and diamonds paid.
@@ -124,6 +126,14 @@ public static class LevelBarScene
         return o;
     });
 
+    // The widgets of the menus that the level bar keeps up to date, found by their object names.
+    public const string BoosterTimerName = "BoosterTimerTxt";
+    public const string AutoShootingTimerName = "AutoShootingTimerTxt";
+    public const string AutoShootingRingName = "AutoShootingTimerImg";
+    public const string AutoShootingButtonName = "BtnAutoShootingSelect";
+    public const string AutoPotionTimerName = "AutoPotionUseRemainTimerTxt";
+    public const string PowerSavingLevelName = "PowerSavingLevelTxt";
+
     /// <summary>The timer labels live on the menus' potion, automatic-launch and power-saving widgets.</summary>
     private static void WireMenuWidgets(Scene scene, LevelBar bar)
     {
@@ -134,7 +144,13 @@ public static class LevelBarScene
             if (menu != null) break;
         }
         if (menu == null) return;
-        // Filled in as the menus publish their widgets.
+        var o = menu.Object;
+        bar.BoosterTimerTxt = o.FindDeep(BoosterTimerName)?.GetComponent<UiText>();
+        bar.AutoShootingTimerTxt = o.FindDeep(AutoShootingTimerName)?.GetComponent<UiText>();
+        bar.AutoShootingTimerImg = (menu.AutoShootingTimerImg ?? o.FindDeep(AutoShootingRingName))?.GetComponent<UiImage>();
+        bar.BtnAutoShootingSelect = o.FindDeep(AutoShootingButtonName)?.GetComponent<UiImage>();
+        bar.AutoPotionUseRemainTimerTxt = o.FindDeep(AutoPotionTimerName)?.GetComponent<UiText>();
+        bar.PowerSavingLevelTxt = o.FindDeep(PowerSavingLevelName)?.GetComponent<UiText>();
     }
 
     // ---- small layout helpers ----
