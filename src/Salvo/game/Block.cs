@@ -142,6 +142,8 @@ public class Block : Behaviour, IPulseTarget, IFieldPiece
 
     private void StartMove()
     {
+        // A move under way takes no new one; not starting its routine at all saves a routine per hit.
+        if (_isBlockeMoving) return;
         var name = Object.Name;
         if (name.Contains("FishBlock")) StartRoutine(FishBlockMove());
         else if (name.Contains("TutleBlock")) StartRoutine(TutleBlockMove());

@@ -45,6 +45,7 @@ public class Laser : Behaviour, IFieldPiece
         float l = lineLength;
         var p = Transform.Position;
         float span = MathF.Max(5f * l, IdleSpan);
+        if (lineRenderer != null) lineRenderer.Visible = l > 0f;
         if (isVertical)
         {
             if (lineRenderer != null)

@@ -35,12 +35,14 @@ public class LaserPlus : Behaviour, IFieldPiece
         float span = MathF.Max(5f * l, Laser.IdleSpan);
         if (Line_H != null)
         {
+            Line_H.Visible = l > 0f;
             Line_H.StartPoint = new Vector2(p.X - l, p.Y);
             Line_H.EndPoint = new Vector2(p.X + l, p.Y);
         }
         if (ColliderH != null) ColliderH.Transform.LocalScale = new Vector2(span, 0.5f);
         if (Line_V != null)
         {
+            Line_V.Visible = l > 0f;
             Line_V.StartPoint = new Vector2(p.X, p.Y - l);
             Line_V.EndPoint = new Vector2(p.X, p.Y + l);
         }

@@ -371,8 +371,9 @@ public static class GameSceneField
         box.IsSensor = true;
 
         var edges = scene.CreateRoot("BlockEdges");
-        Edge(edges, "Boundary_L", -(GameScene.FieldWidth - EdgeWidth) / 2f);
-        Edge(edges, "Boundary_R", (GameScene.FieldWidth - EdgeWidth) / 2f);
+        // Just outside the visible field: the outer column of a wave stays clear of them until something pushes it out.
+        Edge(edges, "Boundary_L", -(GameScene.FieldWidth + EdgeWidth) / 2f);
+        Edge(edges, "Boundary_R", (GameScene.FieldWidth + EdgeWidth) / 2f);
     }
 
     private static void Edge(SceneObject parent, string tag, float x)

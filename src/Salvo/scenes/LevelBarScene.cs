@@ -60,6 +60,10 @@ public static class LevelBarScene
         var glowImage = glow.Object.AddComponent<UiImage>();
         glowImage.ImagePath = ArtBlocks.Spark;
         glowImage.Color = Gold.WithAlpha(0.45f);
+        var glowFlash = glow.Object.AddComponent<FlashOnShow>();
+        glowFlash.image = glowImage;
+        glowFlash.peakAlpha = 0.5f;
+        glowFlash.duration = 1.8f;
         bar.upgradeEffect = glow.Object;
         glow.Object.SetActive(false);
 
@@ -79,7 +83,11 @@ public static class LevelBarScene
         wash.AnchorMax = Vector2.One;
         var washImage = wash.Object.AddComponent<UiImage>();
         washImage.ImagePath = ArtBlocks.Spark;
-        washImage.Color = FailRed.WithAlpha(0.22f);
+        washImage.Color = FailRed.WithAlpha(0.3f);
+        var washFlash = wash.Object.AddComponent<FlashOnShow>();
+        washFlash.image = washImage;
+        washFlash.peakAlpha = 0.3f;
+        washFlash.duration = 1.2f;
         bar.gameOverEffect = wash.Object;
         wash.Object.SetActive(false);
 
