@@ -108,17 +108,17 @@ public static class GameSceneMenus
 
     private static void BuildCounters(SceneObject ui, Statistics s)
     {
-        var bar = Panel(Place(ui, "Counters", Top, new Vector2(0, -Margin), new Vector2(720 - 2 * Margin, 92), pivot: Top));
-        Icon(bar, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(44, 0), 60);
-        s.moneySuffixText = Label(Place(bar.Object, "MoneySuffixTxt", Left, new Vector2(84, 12), new Vector2(260, 44), pivot: Left), "0", TextTitle, TextAlign.MiddleLeft);
-        s.moneyText = Label(Place(bar.Object, "MoneyTxt", Left, new Vector2(84, -22), new Vector2(300, 28), pivot: Left), "0", TextSmall, TextAlign.MiddleLeft, DimText);
-        Icon(bar, "DiamondIcon", ArtMenus.IconDiamond, Right, new Vector2(-236, 0), 56);
-        s.diamondTxt = Label(Place(bar.Object, "DiamondTxt", Right, new Vector2(-200, 0), new Vector2(180, 44), pivot: Left), "0", TextTitle, TextAlign.MiddleLeft);
+        var bar = Panel(Place(ui, "Counters", Top, new Vector2(0, -6), new Vector2(720 - 2 * Margin, 72), pivot: Top));
+        Icon(bar, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(40, 0), 50);
+        s.moneySuffixText = Label(Place(bar.Object, "MoneySuffixTxt", Left, new Vector2(76, 10), new Vector2(260, 38), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
+        s.moneyText = Label(Place(bar.Object, "MoneyTxt", Left, new Vector2(76, -19), new Vector2(300, 24), pivot: Left), "0", TextSmall, TextAlign.MiddleLeft, DimText);
+        Icon(bar, "DiamondIcon", ArtMenus.IconDiamond, Right, new Vector2(-226, 0), 46);
+        s.diamondTxt = Label(Place(bar.Object, "DiamondTxt", Right, new Vector2(-196, 0), new Vector2(180, 40), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
     }
 
     private static void BuildBooster(SceneObject ui, MenuBar m)
     {
-        var booster = Panel(Place(ui, "Booster", Bottom, new Vector2(0, 150), new Vector2(720 - 2 * Margin, 124)));
+        var booster = Panel(Place(ui, "Booster", Bottom, new Vector2(0, 140), new Vector2(720 - 2 * Margin, 104)));
         m.Booster = booster.Object;
         var content = Fill(booster.Object, "Contents_Booster", 8);
         m.Contents_Booster = content;
@@ -132,12 +132,12 @@ public static class GameSceneMenus
     private static void BuildLeftMenu(SceneObject ui, MenuBar m)
     {
         // the store window comes with the store; its button sits here already
-        m.gBtnStore = Button(ui, "BtnStore", ArtMenus.ButtonGold, TopLeft, new Vector2(70, -160), new Vector2(IconButton + 20, 80), null,
+        m.gBtnStore = Button(ui, "BtnStore", ArtMenus.ButtonGold, TopLeft, new Vector2(70, -250), new Vector2(IconButton + 20, 80), null,
             Localization.Get("Menu.Store"), TextBody).Object;
 
-        var rivalButton = Button(ui, "BtnMyRival", ArtMenus.ButtonBlue, TopLeft, new Vector2(70, -256), new Vector2(IconButton + 20, 80),
+        var rivalButton = Button(ui, "BtnMyRival", ArtMenus.ButtonBlue, TopLeft, new Vector2(70, -346), new Vector2(IconButton + 20, 80),
             () => m.BtnMyRival_OnOff("On_Open"), Localization.Get("Menu.Rival"), TextBody);
-        var rivalPanel = Panel(Place(ui, "MyRivalInfo", TopLeft, new Vector2(Margin, -216), new Vector2(420, 260), pivot: TopLeft));
+        var rivalPanel = Panel(Place(ui, "MyRivalInfo", TopLeft, new Vector2(Margin, -306), new Vector2(420, 260), pivot: TopLeft));
         Label(Place(rivalPanel.Object, "Title", Top, new Vector2(0, -34), new Vector2(300, 40)), Localization.Get("Menu.Rival"), TextButton, TextAlign.MiddleCenter);
         CloseButton(rivalPanel.Object, () => m.BtnMyRival_OnOff("On_Close"));
         rivalButton.Object.SetActive(false);
