@@ -32,6 +32,9 @@ public class Block : Behaviour, IPulseTarget, IFieldPiece
     // A block that fell through costs its progress once.
     private bool _fellThrough;
 
+    // What the number shows now, so a hit that leaves the short form as it is writes no new text.
+    private long _shownKey = long.MaxValue;
+
     Vector2 IPulseTarget.PulseBaseScale => baseScale;
 
     protected override void Start()
@@ -40,7 +43,7 @@ public class Block : Behaviour, IPulseTarget, IFieldPiece
         rb ??= GetComponent<Body2D>();
         hpText ??= Object.GetComponentInChildren<WorldText>();
         sr ??= GetComponent<SpriteRenderer>();
-        if (hpText != null) hpText.Text = BlockRules.Number(hp);
+        if (hpText != null && BlockRules.NumberChanged(hp, ref _shownKey)) hpText.Text = BlockRules.Number(hp);
         SetFontSize();
 
         var colors = gm.colors;
@@ -167,7 +170,7 @@ public class Block : Behaviour, IPulseTarget, IFieldPiece
     /// <summary>Number and colour fade from the hit points left.</summary>
     private void Refresh()
     {
-        if (hpText != null) hpText.Text = BlockRules.Number(hp);
+        if (hpText != null && BlockRules.NumberChanged(hp, ref _shownKey)) hpText.Text = BlockRules.Number(hp);
         SetFontSize();
         if (!coloring || maxHp == 0 || sr == null) return;
         var c = BlockRules.Fade(startColor, fadeColor, hp, maxHp);

@@ -31,6 +31,9 @@ public class BlockBomb : Behaviour, IPulseTarget, IFieldPiece
     // A bomb that fell through costs its progress once.
     private bool _fellThrough;
 
+    // What the number shows now, so a hit that leaves the short form as it is writes no new text.
+    private long _shownKey = long.MaxValue;
+
     Vector2 IPulseTarget.PulseBaseScale => baseScale;
 
     private GameManager Manager => gm ?? GameManager._instance;
@@ -41,7 +44,7 @@ public class BlockBomb : Behaviour, IPulseTarget, IFieldPiece
         rb ??= GetComponent<Body2D>();
         hpText ??= Object.GetComponentInChildren<WorldText>();
         sr ??= GetComponent<SpriteRenderer>();
-        if (hpText != null) hpText.Text = BlockRules.Number(hp);
+        if (hpText != null && BlockRules.NumberChanged(hp, ref _shownKey)) hpText.Text = BlockRules.Number(hp);
         SetFontSize();
 
         var colors = gm.colors;
@@ -150,7 +153,7 @@ public class BlockBomb : Behaviour, IPulseTarget, IFieldPiece
             if (_destroying) return;
             DestroyBlock();
         }
-        if (hpText != null) hpText.Text = BlockRules.Number(hp);
+        if (hpText != null && BlockRules.NumberChanged(hp, ref _shownKey)) hpText.Text = BlockRules.Number(hp);
         SetFontSize();
         if (coloring && maxHp != 0 && sr != null)
         {

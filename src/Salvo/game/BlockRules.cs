@@ -30,6 +30,32 @@ public static class BlockRules
         return stats != null ? stats.GetSuffix(hp) : hp.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Whether the number shown for <paramref name="hp"/> differs from the one last shown (<paramref name="key"/>,
+    /// updated). The short form of a whole amount depends only on its digit count and first three digits, so a hit
+    /// that changes neither needs no new text.
+    /// </summary>
+    public static bool NumberChanged(decimal hp, ref long key)
+    {
+        long k;
+        if (hp < 0 || hp.Scale != 0 || hp >= 1e27m) k = long.MinValue; // rare: always written
+        else
+        {
+            var v = (UInt128)hp;
+            int digits = 1;
+            while (v >= 1000)
+            {
+                v /= 10;
+                digits++;
+            }
+            // v holds the first three digits (or the whole amount below 1000); digits counts those dropped + 1.
+            k = digits * 1000L + (long)v;
+        }
+        if (k == key && k != long.MinValue) return false;
+        key = k;
+        return true;
+    }
+
     /// <summary>A ball's damage: times the potion factor while a damage potion runs, made whole half to even.</summary>
     public static decimal BallDamage(decimal ballDamage, GameManager gm, Statistics stats)
     {

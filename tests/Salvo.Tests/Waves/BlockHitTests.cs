@@ -172,4 +172,18 @@ public class BlockHitTests
         Assert.Equal(half, block.sr!.Color);
         Assert.Equal(half.WithAlpha(80f / 255f), block.sp!.Color);
     }
+
+    [Fact]
+    public void NumberText_IsRewrittenOnlyWhenItsShortFormChanges()
+    {
+        long key = long.MaxValue;
+        Assert.True(BlockRules.NumberChanged(12000, ref key));
+        Assert.False(BlockRules.NumberChanged(12099, ref key));   // still "12K"
+        Assert.True(BlockRules.NumberChanged(12100, ref key));    // "12.1K"
+        Assert.True(BlockRules.NumberChanged(121000, ref key));   // "121K": same digits, one more place
+        Assert.True(BlockRules.NumberChanged(121, ref key));
+        Assert.False(BlockRules.NumberChanged(121, ref key));
+        Assert.True(BlockRules.NumberChanged(-1, ref key));
+        Assert.True(BlockRules.NumberChanged(-1, ref key));       // negatives are always written
+    }
 }
