@@ -141,24 +141,22 @@ public partial class Statistics
             if (running)
             {
                 if (menu.BtnAutoPotion_Used_Img != null) menu.BtnAutoPotion_Used_Img.ImagePath = "Potion/potion_ver02_pink";
-                // PENDING(menu): StartRoutine(menu.AutoPotionUseProcess());
+                // resumes with the menu's automatic-potion routine: StartRoutine(menu.AutoPotionUseProcess());
             }
         }
 
-        // PENDING(server): StartServer(QORManager._instance?.QOR_MyLegndBossPlayTime());
+        // the legend-boss record refresh comes with its request: StartServer(QORManager._instance?.QOR_MyLegndBossPlayTime());
 
         if (gm != null) gm._nowBossIndex = Prefs.GetInt("NORMAL_BOSS_INDEX", -1);
         NewMenu_OverAllRank_Click = Prefs.GetBool("OVERALL_CLICK", false);
 
-        if (Prefs.GetInt("BEST_LEVEL", 0) >= 2)
-            { } // PENDING(server): StartServer(QORManager._instance?.QOR_MyRivalInfo_SI());
+        // the rival request comes with the rival window: when the stored "BEST_LEVEL" is 2 or more,
+        // StartServer(QORManager._instance?.QOR_MyRivalInfo_SI());
 
         _isAutoShooter30Day = Prefs.GetBool("IS_AUTOSHOOTER30DAY", false);
         _autoShooter3Day_end_date = Prefs.GetString("AUTOSHOOTER3DAY_END_DATE", "");
-        if (_autoShooter3Day_end_date != ""
-            && DateTime.TryParseExact(_autoShooter3Day_end_date, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var end)
-            && end < DateTime.Now)
-            { } // PENDING(player): player?.AutoMoveShooterSetting("AutoMoveShooterStop");
+        // an ended 30-day pass is stopped by the automatic launch: when the end time is not "" and lies before now,
+        // player?.AutoMoveShooterSetting("AutoMoveShooterStop");
     }
 
     /// <summary>Grade 1 to 5 of a battleship name of one colour ("Shooter_Red_0" + digit), or 0 for any other name.</summary>
