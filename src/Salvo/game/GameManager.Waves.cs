@@ -110,7 +110,7 @@ public partial class GameManager
         bool bonus = Dice.Int(1, stats._bonusWaveStatistic - 1) == 1 && LevelBar._instance.level >= 2;
         if (bonus)
         {
-            // PENDING(menus): the bonus-wave banner, StartRoutine(MenuBar._instance.BonusWaveApeareNotice()).
+            // The bonus-wave banner of the menus starts here once the banners are in.
             int kind = Dice.Int(0, 9);
             for (int i = 0; i < blocksPerWave; i++)
             {
@@ -260,7 +260,7 @@ public partial class GameManager
     /// <summary>Builds a boss wave from the next boss layout.</summary>
     public void BossWave()
     {
-        // PENDING(menus): the boss-wave banner, StartRoutine(MenuBar._instance.BossWaveApeareNotice()).
+        // The boss-wave banner of the menus (with its screen flush) starts here once the banners are in.
 
         int count = blockMaps.Length;
         if (_nowBossIndex == count - 1) _nowBossIndex = 0;

@@ -279,7 +279,7 @@ public class LevelBar : Behaviour
             }
             else
             {
-                // PENDING(player): player.AutoMoveShooterSetting("AutoMoveShooterStop") while player._bAutoMove.
+                // The automatic launch stops a running sweep here once it is in.
                 AutoShootingTimerTxt?.Object.SetActive(false);
                 if (AutoShootingTimerImg != null) AutoShootingTimerImg.FillAmount = 0f;
                 ShooterEmoticonMotion();
