@@ -140,10 +140,10 @@ public partial class QORManager
             if (!reply.HasRows) yield break;
             int entry = RestoreIndex(_kind);
             if (entry < 0) yield break;
-            var spec = RestoreTable[entry];
+            var restore = RestoreTable[entry];
             for (int i = 0; i < reply.Rows.Count; i++)
             {
-                if (!RestoreRow(spec.Value, spec.Key, spec.Type, reply.Rows[i]))
+                if (!RestoreRow(restore.Value, restore.Key, restore.Type, reply.Rows[i]))
                 {
                     Unreadable();
                     yield break;
