@@ -84,7 +84,8 @@ public class InGameStateTests
         var cores = fake.RequestsTo(CoreUpdatePath);
         Assert.Contains(cores, r => r["kind"] == "RLL" && r["cnt"] == "1" && r["kind_name"] == "");
         Assert.Contains(cores, r => r["kind"] == "BDL" && r["cnt"] == "21");
-        var feat = Assert.Single(fake.RequestsTo(AchievementsPath));
+        // Reports sent by the scene start can reach a cold server after the clear: look at this upgrade's only.
+        var feat = Assert.Single(fake.RequestsTo(AchievementsPath), r => r["achieve_id"] == "25");
         Assert.Equal(("25", "0", "21", "", "n", "S"), (feat["achieve_id"], feat["achieve_target_step"], feat["achieve_step_inc"],
             feat["achieve_reward_yn"], feat["achieve_complete_yn"], feat["kind"]));
     }
