@@ -1,47 +1,15 @@
-using System.Collections;
-using System.Numerics;
 using Salvo.Engine;
 
 namespace Salvo;
 
 /// <summary>A black hole: every ball that enters it leaves play, so the battleship may fire it again.</summary>
-public class Blackhole : Behaviour, IPulseTarget, IFieldPiece
+public class Blackhole : FieldPiece
 {
-    public Color fadeColor;
-    public Color startColor;
-    public GameManager? gm;
-    public SpriteRenderer? sr;
-    public Body2D? rb;
-    public bool coloring = true;
-    public Vector2 baseScale;
-
-    Vector2 IPulseTarget.PulseBaseScale => baseScale;
-
-    protected override void Start()
-    {
-        gm = GameManager._instance;
-        rb ??= GetComponent<Body2D>();
-        sr ??= GetComponent<SpriteRenderer>();
-        int i = Dice.Int(0, gm.colors.Length - 1);
-        if (coloring && sr != null) sr.Color = gm.colors[i];
-        startColor = gm.colors[i];
-        fadeColor = gm.fadeColors[i];
-        baseScale = Transform.LocalScale;
-    }
-
-    protected override void OnOverlapBegin(SceneObject other) => Touched(other);
-
     /// <summary>The piece's shape began to overlap another object's.</summary>
-    public void Touched(SceneObject other)
+    public override void Touched(SceneObject other)
     {
         if (other.Tag != "Ball") return;
         StartRoutine(Scale(0.1f));
         other.GetComponent<Ball>()?.BallHidden();
     }
-
-    public void HitByBall(float scaleDif) => StartRoutine(Scale(scaleDif));
-
-    public IEnumerator Scale(float d) => HitPulse.Shrink(this, d);
-
-    public IEnumerator ScaleBack(float e) => HitPulse.Settle(this, e);
 }

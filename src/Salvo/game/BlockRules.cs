@@ -83,6 +83,21 @@ public static class BlockRules
         t.TweenLocalMove(new Vector2(p.X + r, p.Y + r), 0.3f).SetEase(Ease.OutBounce);
     }
 
+    /// <summary>A side edge pushes a piece back into the field; false for any other tag.</summary>
+    public static bool EdgeKnock(Transform t, string tag)
+    {
+        switch (tag)
+        {
+            case "Boundary_L":
+                Knock(t, Dice.Float(0.5f, 1f));
+                return true;
+            case "Boundary_R":
+                Knock(t, Dice.Float(-1f, -0.5f));
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Progress a fallen piece costs: |scale x| times the factor, fraction cut off (a mirrored piece costs too).</summary>
     public static int FallLoss(float scaleX, int factor) => (int)(MathF.Abs(scaleX) * factor);
 

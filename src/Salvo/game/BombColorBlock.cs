@@ -1,52 +1,21 @@
-using System.Collections;
-using System.Numerics;
 using Salvo.Engine;
 
 namespace Salvo;
 
 /// <summary>A tinted piece that only bounces balls; only the shield moves it.</summary>
-public class BombColorBlock : Behaviour, IPulseTarget, IFieldPiece
+public class BombColorBlock : FieldPiece
 {
-    public Color fadeColor;
-    public Color startColor;
-    public GameManager? gm;
-    public SpriteRenderer? sr;
-    public Body2D? rb;
-    public bool coloring = true;
-    public Vector2 baseScale;
-
-    Vector2 IPulseTarget.PulseBaseScale => baseScale;
-
-    protected override void Start()
-    {
-        gm = GameManager._instance;
-        rb ??= GetComponent<Body2D>();
-        sr ??= GetComponent<SpriteRenderer>();
-        int i = Dice.Int(0, gm.colors.Length - 1);
-        // Tinted whatever coloring holds.
-        if (sr != null) sr.Color = gm.colors[i];
-        startColor = gm.colors[i];
-        fadeColor = gm.fadeColors[i];
-        baseScale = Transform.LocalScale;
-    }
+    // Tinted whatever coloring holds.
+    protected override bool TintsItself => true;
 
     protected override void OnContactBegin(in Contact contact)
     {
         if (contact.OtherTag == "Ball") StartRoutine(Scale(0.1f));
     }
 
-    protected override void OnOverlapBegin(SceneObject other) => Touched(other);
-
     /// <summary>The piece's shape began to overlap another object's.</summary>
-    public void Touched(SceneObject other)
+    public override void Touched(SceneObject other)
     {
-        var manager = gm ?? GameManager._instance;
-        if (other.Tag == "ShooterDefense" && manager._usingAutoShooterName != "") Player._instance.DefenseConnected(Object);
+        if (other.Tag == "ShooterDefense") MeetShield();
     }
-
-    public void HitByBall(float scaleDif) => StartRoutine(Scale(scaleDif));
-
-    public IEnumerator Scale(float d) => HitPulse.Shrink(this, d);
-
-    public IEnumerator ScaleBack(float e) => HitPulse.Settle(this, e);
 }
