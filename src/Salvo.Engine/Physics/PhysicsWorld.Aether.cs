@@ -9,7 +9,6 @@ using ACategory = nkast.Aether.Physics2D.Dynamics.Category;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using BeginContactDelegate = nkast.Aether.Physics2D.Dynamics.BeginContactDelegate;
-using EndContactDelegate = nkast.Aether.Physics2D.Dynamics.EndContactDelegate;
 using QueryReportFixtureDelegate = nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate;
 using RayCastReportFixtureDelegate = nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate;
 using static Salvo.Engine.PhysicsConvert;
@@ -20,11 +19,12 @@ namespace Salvo.Engine;
 // rebuilt) is queued on the entity and applied by Flush, which never runs while the library steps or while
 // callbacks are delivered: callbacks always see the world of the step that produced them, and what they
 // change takes effect right after. Library callbacks only record events; behaviours hear of them after the step.
+// Sensors never pair inside the library (its overlap test makes garbage on every call): after every sub-step each
+// sensor looks up what it touches itself, with a test of our own.
 public sealed partial class PhysicsWorld
 {
     private AWorld _world = null!;
     private BeginContactDelegate _onBegin = null!;
-    private EndContactDelegate _onEnd = null!;
     private QueryReportFixtureDelegate _sensorQuery = null!;
 
     private readonly Dictionary<SceneObject, PhysicsEntity> _byObject = new();
@@ -34,8 +34,8 @@ public sealed partial class PhysicsWorld
     private readonly List<OverlapPair> _overlaps = new();
     private readonly Dictionary<long, int> _overlapIndex = new();
     private readonly Dictionary<long, SensorPair> _sensorPairs = new();
-    private readonly List<Shape2D> _staticSensors = new();
-    private bool _staticSensorsDirty = true;
+    private readonly List<Shape2D> _sensors = new();
+    private bool _sensorsDirty = true;
     private int _nextEntityId = 1;
     private int _nextShapeId = 1;
     private int _stepIndex;
@@ -63,6 +63,9 @@ public sealed partial class PhysicsWorld
         set => _world.Gravity = ToA(value);
     }
 
+    /// <summary>The library world itself (the bench copies its bodies into a bare world).</summary>
+    internal AWorld Library => _world;
+
     /// <summary>Bodies in the world now.</summary>
     public int BodyCount => _active.Count;
 
@@ -72,14 +75,12 @@ public sealed partial class PhysicsWorld
         Settings.ContinuousPhysics = false;
         _world = new AWorld(new AVec(0f, -9.81f));
         _onBegin = OnBeginContact;
-        _onEnd = OnEndContact;
         _sensorQuery = SensorQuery;
         _tapQuery = TapQuery;
         _pointQuery = PointQuery;
         _circleQuery = CircleQuery;
         _rayQuery = RayQuery;
         _world.ContactManager.BeginContact = _onBegin;
-        _world.ContactManager.EndContact = _onEnd;
     }
 
     // ---------------- the fixed step ----------------
@@ -88,21 +89,27 @@ public sealed partial class PhysicsWorld
     {
         _stepIndex++;
         Flush();
+        GameRuntime.Probe?.Invoke("physics flush", null);
         SyncFromTransforms();
+        GameRuntime.Probe?.Invoke("physics sync", null);
         int n = SubSteps > 0 ? SubSteps : AutoSubSteps(dt);
         LastSubSteps = n;
         float h = dt / n;
         try
         {
-            for (int i = 0; i < n; i++) _world.Step(h);
+            for (int i = 0; i < n; i++)
+            {
+                _world.Step(h);
+                SensorPass();
+            }
         }
         catch (Exception e)
         {
             if (!_stepFailed) Log.Error("Physics step failed: " + e);
             _stepFailed = true;
         }
+        GameRuntime.Probe?.Invoke("physics step", null);
         WriteToTransforms();
-        StaticSensorPass();
 
         DeliverEvents();
         DeliverStays();
@@ -113,6 +120,7 @@ public sealed partial class PhysicsWorld
             DeliverEvents();
             Flush();
         }
+        GameRuntime.Probe?.Invoke("physics delivery", null);
     }
 
     private int AutoSubSteps(float dt)
@@ -224,6 +232,8 @@ public sealed partial class PhysicsWorld
             {
                 (e.DeadFixtures ??= new List<AFixture>(1)).Add(shape.Fixture);
                 shape.Fixture = null;
+                EndSensorPairs(null, shape);
+                _sensorsDirty = true;
             }
             MarkDirty(e);
         }
@@ -318,6 +328,7 @@ public sealed partial class PhysicsWorld
                 {
                     b.Remove(s.Fixture);
                     s.Fixture = null;
+                    EndSensorPairs(null, s);
                     changed = true;
                 }
                 continue;
@@ -334,7 +345,7 @@ public sealed partial class PhysicsWorld
 
         if (e.BodyComp != null) e.BodyComp.ApplyTo(b, joined);
         if (joined || changed || t.Version != e.SyncedVersion) Place(e, t);
-        _staticSensorsDirty = true;
+        _sensorsDirty = true;
     }
 
     private static bool AnyShapeOn(PhysicsEntity e)
@@ -344,10 +355,15 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private static void Build(PhysicsEntity e, Shape2D s)
+    private void Build(PhysicsEntity e, Shape2D s)
     {
         var b = e.Body!;
-        if (s.Fixture != null) b.Remove(s.Fixture);
+        if (s.Fixture != null)
+        {
+            // A rebuilt shape starts its overlaps afresh, as a removed library fixture ends its contacts.
+            b.Remove(s.Fixture);
+            EndSensorPairs(null, s);
+        }
         var f = new AFixture(s.CreateShape(e.Scale))
         {
             Tag = s,
@@ -356,9 +372,9 @@ public sealed partial class PhysicsWorld
             Friction = s.Friction,
         };
         b.Add(f);
-        // The filter can only be set once the fixture is on a body.
-        f.CollisionCategories = (ACategory)s.Category;
-        f.CollidesWith = (ACategory)s.CollidesWith;
+        // The filter can only be set once the fixture is on a body. Sensors are paired by the sensor pass, not the library.
+        f.CollisionCategories = s.IsSensor ? ACategory.None : (ACategory)s.Category;
+        f.CollidesWith = s.IsSensor ? ACategory.None : (ACategory)s.CollidesWith;
         s.Fixture = f;
     }
 
@@ -397,15 +413,16 @@ public sealed partial class PhysicsWorld
         e.InWorld = true;
         e.ActiveIndex = _active.Count;
         _active.Add(e);
-        _staticSensorsDirty = true;
+        _sensorsDirty = true;
     }
 
     private void Leave(PhysicsEntity e, bool save)
     {
         var b = e.Body!;
         if (save) e.BodyComp?.SaveFrom(b);
-        _world.Remove(b); // touching contacts end here: their overlap ends are queued
+        _world.Remove(b);
         e.InWorld = false;
+        EndSensorPairs(e, null); // its overlap ends are queued
         int i = e.ActiveIndex, last = _active.Count - 1;
         if (i >= 0 && i <= last && _active[i] == e)
         {
@@ -415,7 +432,7 @@ public sealed partial class PhysicsWorld
             _active.RemoveAt(last);
         }
         e.ActiveIndex = -1;
-        _staticSensorsDirty = true;
+        _sensorsDirty = true;
     }
 
     private void Dispose(PhysicsEntity e)
@@ -448,6 +465,7 @@ public sealed partial class PhysicsWorld
     private struct SensorPair
     {
         public PhysicsEntity A, B;
+        public Shape2D ShapeA, ShapeB;
         public int Stamp;
     }
 
@@ -461,11 +479,7 @@ public sealed partial class PhysicsWorld
         var ea = sa.Entity;
         var eb = sb.Entity;
         if (ea == null || eb == null || ea == eb) return true;
-        if (fa.IsSensor || fb.IsSensor)
-        {
-            OverlapStarted(ea, eb);
-            return true;
-        }
+        if (fa.IsSensor || fb.IsSensor) return true; // never paired by the library: see the sensor pass
         c.GetWorldManifold(out var normal, out var points);
         var point = points[0];
         if (c.Manifold.PointCount > 1) point = new AVec((point.X + points[1].X) * 0.5f, (point.Y + points[1].Y) * 0.5f);
@@ -480,19 +494,6 @@ public sealed partial class PhysicsWorld
             VelB = ToS(fb.Body.LinearVelocity),
         });
         return true;
-    }
-
-    private void OnEndContact(AContact c)
-    {
-        var fa = c.FixtureA;
-        var fb = c.FixtureB;
-        // A fixture's sensor flag never changes (changing it rebuilds the fixture), so this matches the begin.
-        if (!fa.IsSensor && !fb.IsSensor) return;
-        if (fa.Tag is not Shape2D sa || fb.Tag is not Shape2D sb) return;
-        var ea = sa.Entity;
-        var eb = sb.Entity;
-        if (ea == null || eb == null || ea == eb) return;
-        OverlapEnded(ea, eb);
     }
 
     private void OverlapStarted(PhysicsEntity a, PhysicsEntity b)
@@ -527,20 +528,21 @@ public sealed partial class PhysicsWorld
         _events.Add(new PhysEvent { Kind = EventKind.OverlapEnd, A = pair.A, B = pair.B });
     }
 
-    // The library pairs only bodies of which one is dynamic. Sensors on kinematic and static bodies still have to
-    // notice kinematic and static shapes (a moving block reaching a boundary), so those pairs are found here.
-    private void StaticSensorPass()
+    // Every sensor looks up the shapes in its box and tests them exactly; a pair seen in no pass has ended.
+    // Pairs of two static shapes never meet, as in the library.
+    private void SensorPass()
     {
-        if (_staticSensorsDirty) CollectStaticSensors();
+        if (_sensorsDirty) CollectSensors();
         _sensorStamp++;
-        for (int i = 0; i < _staticSensors.Count; i++)
+        for (int i = 0; i < _sensors.Count; i++)
         {
-            var s = _staticSensors[i];
+            var s = _sensors[i];
             var f = s.Fixture;
             if (f == null || s.Entity is not { InWorld: true } e) continue;
             e.Body!.GetTransform(out _qXf);
             _qShape = s;
-            f.GetAABB(out var box, 0);
+            // From the body's transform now: the box the fixture keeps is not updated when its body is moved.
+            f.Shape.ComputeAABB(out var box, ref _qXf, 0);
             _world.QueryAABB(_sensorQuery, ref box);
         }
         _qShape = null;
@@ -553,16 +555,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void CollectStaticSensors()
+    private void CollectSensors()
     {
-        _staticSensorsDirty = false;
-        _staticSensors.Clear();
+        _sensorsDirty = false;
+        _sensors.Clear();
         for (int i = 0; i < _active.Count; i++)
         {
             var e = _active[i];
-            if (e.Body!.BodyType == ABodyType.Dynamic) continue;
             for (int k = 0; k < e.Shapes.Count; k++)
-                if (e.Shapes[k] is { Fixture: not null, IsSensor: true } s) _staticSensors.Add(s);
+                if (e.Shapes[k] is { Fixture: not null, IsSensor: true } s) _sensors.Add(s);
         }
     }
 
@@ -574,22 +575,37 @@ public sealed partial class PhysicsWorld
         var eb = o.Entity;
         if (eb == null || eb == ea) return true;
         var ob = other.Body;
-        if (ob.BodyType == ABodyType.Dynamic) return true; // the library reports those itself
         if (ob.BodyType == ABodyType.Static && ea.Body!.BodyType == ABodyType.Static) return true;
         if ((s.Category & o.CollidesWith) == 0 || (o.Category & s.CollidesWith) == 0) return true;
-        ob.GetTransform(out var oxf);
-        if (!nkast.Aether.Physics2D.Collision.Collision.TestOverlap(s.Fixture!.Shape, 0, other.Shape, 0, ref _qXf, ref oxf))
-            return true;
         long key = PairKey(s.Id, o.Id);
+        // Two sensors find each other twice a pass: the second look only confirms.
+        if (o.IsSensor && _sensorPairs.TryGetValue(key, out var seen) && seen.Stamp == _sensorStamp) return true;
+        ob.GetTransform(out var oxf);
+        if (!ShapeOverlap.Test(s.Fixture!.Shape, _qXf, other.Shape, oxf)) return true;
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_sensorPairs, key, out bool exists);
         pair.Stamp = _sensorStamp;
         if (!exists)
         {
             pair.A = ea;
             pair.B = eb;
+            pair.ShapeA = s;
+            pair.ShapeB = o;
             OverlapStarted(ea, eb);
         }
         return true;
+    }
+
+    /// <summary>Ends now the sensor pairs of an object leaving the world or of a shape taken off its body.</summary>
+    private void EndSensorPairs(PhysicsEntity? e, Shape2D? shape)
+    {
+        if (_sensorPairs.Count == 0) return;
+        foreach (var kv in _sensorPairs)
+        {
+            var p = kv.Value;
+            if (e != null ? p.A != e && p.B != e : p.ShapeA != shape && p.ShapeB != shape) continue;
+            _sensorPairs.Remove(kv.Key);
+            OverlapEnded(p.A, p.B);
+        }
     }
 
     // ---------------- delivery ----------------
@@ -659,6 +675,7 @@ public sealed partial class PhysicsWorld
             if (!b.EnabledCalled) continue;
             try { b.OnContactBegin(in contact); }
             catch (Exception ex) { GameRuntime.LogCallback("OnContactBegin", b, ex); }
+            GameRuntime.Probe?.Invoke("OnContactBegin", b);
         }
     }
 
@@ -677,6 +694,7 @@ public sealed partial class PhysicsWorld
                 else b.OnOverlapEnd(other);
             }
             catch (Exception ex) { GameRuntime.LogCallback(kind == EventKind.OverlapBegin ? "OnOverlapBegin" : "OnOverlapEnd", b, ex); }
+            GameRuntime.Probe?.Invoke(kind == EventKind.OverlapBegin ? "OnOverlapBegin" : "OnOverlapEnd", b);
         }
     }
 
@@ -691,6 +709,7 @@ public sealed partial class PhysicsWorld
             if (!b.EnabledCalled) continue;
             try { b.OnOverlapStay(other); }
             catch (Exception ex) { GameRuntime.LogCallback("OnOverlapStay", b, ex); }
+            GameRuntime.Probe?.Invoke("OnOverlapStay", b);
         }
     }
 

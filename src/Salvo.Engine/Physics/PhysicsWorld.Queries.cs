@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
         var results = _qResults!;
         if (results.Contains(e.Object)) return true;
         f.Body.GetTransform(out var xf);
-        if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(_probe, 0, f.Shape, 0, ref _qProbeXf, ref xf))
+        if (ShapeOverlap.Test(_probe, _qProbeXf, f.Shape, xf))
             results.Add(e.Object);
         return true;
     }
