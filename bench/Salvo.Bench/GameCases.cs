@@ -2,11 +2,122 @@ using Salvo.Engine;
 
 namespace Salvo.Bench;
 
-/// <summary>The real game's scenes at peak load (filled in as the game grows).</summary>
+/// <summary>
+/// The real game scene at peak load: a save with every launch upgrade at its cap (130 balls), a high level so a
+/// wave's blocks hold for the whole measurement, the shield of an automatic launch (so pieces reaching the ship
+/// knock away instead of stunning it), and a finger held on the field aiming into the wave.
+///
+/// The ship alone cannot keep 130 balls out: its fire timer drops the remainder, so at 60 frames a second it fires
+/// at most every third frame (20 balls/s at its 27/s), and a ball stays only 2 to 5 s in so short a field: real play
+/// holds some 40 to 100, touching 130 only now and then. So before every frame the case fires up to two balls through
+/// the ship's own <see cref="Player.Shoot"/> (outside the measured frame) and primes the fire timer so that the
+/// frame's own Shoot fires another, while below the cap: the frame is the game's, only the rate of fire is raised,
+/// and the balls still come as a stream. Measurement starts once 130 are out and the wave is all inside the field;
+/// a save three quarters through the level keeps the last pieces falling through from failing the stage.
+/// </summary>
 internal static class GameCases
 {
-    public static IEnumerable<(string Name, Func<IGame> Game, Action<HeadlessHost>? Setup)> All()
+    public const int Level = 5000;
+    /// <summary>
+    /// Height of the wave's centre at which the measurement starts: the top row just under the ceiling. At this level
+    /// the wave sinks 0.8 a second, so its bottom row reaches the line pieces fall through after some 290 frames.
+    /// </summary>
+    public const float StartWaveY = 2.2f;
+
+    /// <summary>Launches a frame added to the ship's own one.</summary>
+    public const int ExtraLaunches = 2;
+
+    public static IEnumerable<BenchCase> All()
     {
-        yield break;
+        var peak = new PeakLoad();
+        yield return new BenchCase("game scene: 130 balls in play, full wave", () => new SalvoGame(), peak.Setup, peak.BeforeFrame, peak.Status) { Warmup = 0 };
+    }
+
+    private sealed class PeakLoad
+    {
+        private int _min = int.MaxValue, _max, _frames, _blocksMin = int.MaxValue, _wave;
+        private long _sum;
+
+        public void Setup(HeadlessHost host)
+        {
+            var p = host.Prefs;
+            p.SetInt("FIRST_LAUNCH", 1);
+            p.SetInt("MAXBALLNUM", 100);
+            p.SetInt("FIRERATE", 100);
+            p.SetInt("BALLSPEED", 10);   // the slowest balls stay in the field longest
+            p.SetInt("BALLDAMAGELEVEL", 20);
+            p.SetInt("CURRENT_LEVEL", Level);
+            p.SetInt("BEST_LEVEL", Level);
+            // Three quarters through the level: a piece or two falling through at the end costs progress, not the stage.
+            p.SetInt("DESTROYEDBLOCKS", 150);
+            p.SetString("USING_AUTO_SHOOTER_NAME", "AutoShooter");
+            p.SetFloat("USING_AUTO_SHOOTER_TIME", 1e6f);
+            host.LoadScene("Game");
+            // A finger held at the left of the field, halfway up: the balls cross the wave at a slant, off the walls.
+            host.Pointer.Down(host.Options.ScreenWidth * 0.1f, host.Options.ScreenHeight * 0.5f);
+            bool ready = false;
+            for (int i = 0; i < 60 * 60 && !ready; i++)
+            {
+                BeforeFrame(host);
+                host.Frames(1);
+                var wave = GameManager._instance.prevWaveCenter;
+                ready = Player._instance.ballsInGame >= Statistics._instance.maxBallNum
+                    && wave != null && wave.Object.IsAlive && wave.LocalPosition.Y <= StartWaveY;
+            }
+            if (!ready) Console.Error.WriteLine("  (peak not reached: " + Describe() + ")");
+            ResetStats();
+        }
+
+        public void BeforeFrame(HeadlessHost host)
+        {
+            var player = Player._instance;
+            var gm = GameManager._instance;
+            int cap = Statistics._instance.maxBallNum;
+            // Up to two launches through the ship's own Shoot here, outside the measured frame, and one by the frame
+            // itself (fire timer primed): three a frame keep the field full and still come as a stream, not one bunch.
+            for (int i = 0; i < ExtraLaunches && !gm.isPaused && gm.ballShootingStopTimer <= 0f && player.ballsInGame < cap - 1; i++)
+            {
+                player.shooterTimer = 1f;
+                player.Shoot();
+            }
+            player.shooterTimer = 1f;
+            int n = player.ballsInGame;
+            _frames++;
+            _sum += n;
+            if (n < _min) _min = n;
+            if (n > _max) _max = n;
+            int blocks = WaveBlocks();
+            if (blocks < _blocksMin) _blocksMin = blocks;
+        }
+
+        public void ResetStats()
+        {
+            _min = _blocksMin = int.MaxValue;
+            _max = _frames = 0;
+            _sum = 0;
+            _wave = GameManager._instance.waveNum;
+        }
+
+        public string Status(HeadlessHost host)
+        {
+            string s = $"balls in play {_min}..{_max} (mean {_sum / (double)Math.Max(1, _frames):F0}), wave pieces >= {_blocksMin}, " + Describe();
+            if (GameManager._instance.waveNum != _wave) s += " (NOTE: the wave left during the measurement: fewer frames show the full wave)";
+            ResetStats();
+            return s;
+        }
+
+        private static string Describe()
+        {
+            var gm = GameManager._instance;
+            var wave = gm.prevWaveCenter;
+            return $"now {Player._instance.ballsInGame} balls of {Statistics._instance.maxBallNum}, wave {gm.waveNum} at y {(wave != null && wave.Object.IsAlive ? wave.LocalPosition.Y : float.NaN):F1}, "
+                + $"{WaveBlocks()} pieces, level {LevelBar._instance.level}, stunned {gm.ballShootingStopTimer > 0}";
+        }
+
+        private static int WaveBlocks()
+        {
+            var wave = GameManager._instance.prevWaveCenter;
+            return wave != null && wave.Object.IsAlive ? wave.ChildCount : 0;
+        }
     }
 }

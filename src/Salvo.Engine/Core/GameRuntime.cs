@@ -250,6 +250,12 @@ public sealed partial class GameRuntime
 
     // ---------------- the frame ----------------
 
+    /// <summary>
+    /// Bench hook: told after each frame phase (with null) and after each behaviour callback (with the behaviour),
+    /// so allocations and time can be charged to what made them. Null in play, where it costs one test per call.
+    /// </summary>
+    internal static Action<string, object?>? Probe;
+
     /// <summary>Runs one frame of unscaled length dt, in the documented order.</summary>
     public void RunFrame(float dt)
     {
@@ -262,6 +268,7 @@ public sealed partial class GameRuntime
             Input.BeginFrame();
             ServiceOverlays.BeginFrameInput(this);
             Ui.BeginFrameInput(Input);
+            Probe?.Invoke("input", null);
             // 2. fixed steps
             while (Clock.FixedAccumulator >= GameClock.FixedStep - 1e-9)
             {
@@ -276,24 +283,33 @@ public sealed partial class GameRuntime
             }
             // 3. taps on shapes, then widgets
             Physics.ProcessTaps(Input);
+            Probe?.Invoke("taps", null);
             Ui.ProcessInput(Input);
+            Probe?.Invoke("ui input", null);
             // 4. Start of newcomers, then Update
             RunStarts();
+            Probe?.Invoke("start", null);
             CallAll(Phase.Update);
             // 5. posted work and routines
             MainThread.Drain();
+            Probe?.Invoke("posts", null);
             Routines.ResumeDue();
+            Probe?.Invoke("routines", null);
             // 6. tweens, LateUpdate
             Tweens.Advance();
+            Probe?.Invoke("tweens", null);
             CallAll(Phase.LateUpdate);
             Audio.Update();
+            Probe?.Invoke("audio", null);
             // 7. draw
             Rendering.Draw(Graphics);
+            Probe?.Invoke("draw", null);
             // 8. end of frame
             Routines.ResumeEndOfFrame();
             ProcessDestroys();
             Scenes.ApplyPendingLoad();
             CompactBehaviours();
+            Probe?.Invoke("end of frame", null);
         }
         finally
         {
@@ -303,8 +319,11 @@ public sealed partial class GameRuntime
 
     private enum Phase { FixedUpdate, Update, LateUpdate }
 
+    private static readonly string[] PhaseNames = { "FixedUpdate", "Update", "LateUpdate" };
+
     private void CallAll(Phase phase)
     {
+        var probe = Probe;
         int n = _behaviours.Count;
         for (int i = 0; i < n; i++)
         {
@@ -321,8 +340,9 @@ public sealed partial class GameRuntime
             }
             catch (Exception e)
             {
-                LogCallback(phase.ToString(), b, e);
+                LogCallback(PhaseNames[(int)phase], b, e);
             }
+            probe?.Invoke(PhaseNames[(int)phase], b);
         }
     }
 

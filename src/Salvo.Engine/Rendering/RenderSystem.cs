@@ -32,19 +32,25 @@ public sealed partial class RenderSystem
         var cam = _runtime.MainCamera;
         g.BeginFrame(cam?.BackgroundColor ?? Color.Black);
         int drawn = 0;
+        var probe = GameRuntime.Probe;
         if (cam != null)
         {
-            if (_dirty || NeedsSort()) { _renderers.Sort(ByOrder.Instance); _dirty = false; }
+            // A cached comparison: sorting through the comparer object would wrap it in a new delegate every time.
+            if (_dirty || NeedsSort()) { _renderers.Sort(ByOrder.Comparison); _dirty = false; }
+            probe?.Invoke("draw sort", null);
             for (int i = 0; i < _renderers.Count; i++)
             {
                 var r = _renderers[i];
                 if (!r.Visible) continue;
                 try { r.Draw(g, cam); drawn++; }
                 catch (Exception e) { Log.WarnOnce("draw:" + r.GetType().Name, "Drawing " + r.GetType().Name + " failed: " + e.Message); }
+                probe?.Invoke("draw", r);
             }
         }
         DrawExtra(g, cam);
+        probe?.Invoke("draw extra", null);
         _runtime.Ui.Draw(g);
+        probe?.Invoke("draw interface", null);
         DrawOverlays(g);
         g.EndFrame();
         LastRendererCount = drawn;
@@ -68,6 +74,7 @@ public sealed partial class RenderSystem
     private sealed class ByOrder : IComparer<Renderer>
     {
         public static readonly ByOrder Instance = new();
+        public static readonly Comparison<Renderer> Comparison = Instance.Compare;
         public int Compare(Renderer? a, Renderer? b)
         {
             int c = a!.SortingOrder.CompareTo(b!.SortingOrder);

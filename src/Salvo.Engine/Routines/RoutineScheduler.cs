@@ -38,6 +38,9 @@ public sealed class RoutineScheduler
         public bool Dead;
     }
 
+    /// <summary>Tells the bench probe that a step starts inside whatever is running (it may start one from a callback).</summary>
+    internal const string NestedBegin = "(nested)";
+
     // Time comparisons tolerate the rounding of many small float frame steps.
     private const double Epsilon = 1e-6;
 
@@ -206,6 +209,7 @@ public sealed class RoutineScheduler
     private void Step(Routine r)
     {
         r.LastStepFrame = _clock.FrameCount;
+        GameRuntime.Probe?.Invoke(NestedBegin, null);
         bool more;
         try
         {
@@ -216,6 +220,7 @@ public sealed class RoutineScheduler
             Log.Error("Routine failed on '" + r.Owner.Object.Name + "': " + e);
             more = false;
         }
+        GameRuntime.Probe?.Invoke("routine step", r.Body);
         if (!r.Alive) return; // stopped from inside its own step
         if (!more)
         {

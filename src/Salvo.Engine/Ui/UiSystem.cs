@@ -352,6 +352,7 @@ public sealed class UiSystem
             if (bs[i] is not UiGraphic gr || !gr.Enabled) continue;
             try { gr.Draw(this, g, frame, px, alpha); }
             catch (Exception e) { Log.WarnOnce("ui-draw:" + gr.GetType().Name, "Drawing " + gr.GetType().Name + " failed: " + e.Message); }
+            GameRuntime.Probe?.Invoke("draw", gr);
         }
         bool clip = r != null && r.ClipChildren;
         if (clip) PushClip(g, px);
