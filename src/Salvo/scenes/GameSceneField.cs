@@ -85,15 +85,7 @@ public static class GameSceneField
         return new ObjectTemplate(name, () =>
         {
             var o = new SceneObject(name) { Tag = "Block" };
-            var (frame, back, text) = Picture(o, ArtBlocks.Frame(shape), ArtBlocks.Backing(shape));
-            Solid(o, entry == 1 ? 0.5f : 0f, new Vector2(0.92f, 0.92f));
-            var block = o.AddComponent<Block>();
-            block.sr = frame;
-            block.sp = back;
-            block.hpText = text;
-            block.font1 = Font1;
-            block.font2 = Font2;
-            block.font3 = Font3;
+            Numbered<Block>(o, ArtBlocks.Frame(shape), ArtBlocks.Backing(shape), entry == 1 ? 0.5f : 0f, new Vector2(0.92f, 0.92f));
             return o;
         });
     }
@@ -102,15 +94,7 @@ public static class GameSceneField
     public static SceneObject BossPart(string name)
     {
         var o = new SceneObject(name) { Tag = "Block" };
-        var (frame, back, text) = Picture(o, ArtBlocks.BossPart, ArtBlocks.BossPartBack);
-        Solid(o, 0f, new Vector2(0.92f, 0.92f));
-        var block = o.AddComponent<Block>();
-        block.sr = frame;
-        block.sp = back;
-        block.hpText = text;
-        block.font1 = Font1;
-        block.font2 = Font2;
-        block.font3 = Font3;
+        Numbered<Block>(o, ArtBlocks.BossPart, ArtBlocks.BossPartBack, 0f, new Vector2(0.92f, 0.92f));
         return o;
     }
 
@@ -119,21 +103,17 @@ public static class GameSceneField
     private static SceneObject BuildBomb()
     {
         var o = new SceneObject("BombBlock") { Tag = "BlockBomb" };
-        var (frame, back, text) = Picture(o, ArtBlocks.Bomb, ArtBlocks.BombBack);
-        text.Offset = new Vector2(0f, -0.06f);
-        Solid(o, 0.45f, Vector2.Zero);
-        var bomb = o.AddComponent<BlockBomb>();
-        bomb.hp = BombTemplateHp;
-        bomb.sr = frame;
-        bomb.sp = back;
-        bomb.hpText = text;
-        bomb.font1 = Font1;
-        bomb.font2 = Font2;
-        bomb.font3 = Font3;
+        // The number sits a little low on the bomb.
+        Numbered<BlockBomb>(o, ArtBlocks.Bomb, ArtBlocks.BombBack, 0.45f, Vector2.Zero, new Vector2(0f, -0.06f)).hp = BombTemplateHp;
         return o;
     }
 
-    private static (SpriteRenderer Frame, SpriteRenderer Back, WorldText Text) Picture(SceneObject o, string frameImage, string backImage)
+    /// <summary>
+    /// A numbered piece's parts wired to its behaviour: the backing, the frame, the number and a bouncy kinematic
+    /// body (a circle of <paramref name="radius"/>, or a box).
+    /// </summary>
+    private static T Numbered<T>(SceneObject o, string frameImage, string backImage, float radius, Vector2 box, Vector2 numberOffset = default)
+        where T : NumberedBlock, new()
     {
         var back = new SceneObject("Back", o).AddComponent<SpriteRenderer>();
         back.ImagePath = backImage;
@@ -146,7 +126,16 @@ public static class GameSceneField
         text.Bold = true;
         text.OutlineColor = Color.Hex("#0A0F1F").WithAlpha(0.9f);
         text.SortingOrder = SortNumber;
-        return (frame, back, text);
+        text.Offset = numberOffset;
+        Solid(o, radius, box);
+        var block = o.AddComponent<T>();
+        block.sr = frame;
+        block.sp = back;
+        block.hpText = text;
+        block.font1 = Font1;
+        block.font2 = Font2;
+        block.font3 = Font3;
+        return block;
     }
 
     /// <summary>A kinematic body with a bouncy solid shape: a circle of <paramref name="radius"/>, or a box.</summary>
@@ -170,14 +159,30 @@ public static class GameSceneField
         }
     }
 
+    /// <summary>A kinematic body with a circle that balls pass through.</summary>
+    private static void Sensor(SceneObject o, float radius)
+    {
+        o.AddComponent<Body2D>().Type = BodyType.Kinematic;
+        var c = o.AddComponent<CircleShape>();
+        c.Radius = radius;
+        c.IsSensor = true;
+    }
+
     // ---- special pieces ----
+
+    /// <summary>A one-image piece: its object, tagged, with the image as its frame.</summary>
+    private static SceneObject Framed(string name, string tag, string image, out SpriteRenderer sr)
+    {
+        var o = new SceneObject(name) { Tag = tag };
+        sr = o.AddComponent<SpriteRenderer>();
+        sr.ImagePath = image;
+        sr.SortingOrder = SortFrame;
+        return o;
+    }
 
     public static ObjectTemplate SteelTemplate(string name, string image) => new(name, () =>
     {
-        var o = new SceneObject(name) { Tag = "UnBreakBlock" };
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.ImagePath = image;
-        sr.SortingOrder = SortFrame;
+        var o = Framed(name, "UnBreakBlock", image, out var sr);
         Solid(o, 0f, Vector2.One);
         var piece = o.AddComponent<UnBreakBlock>();
         piece.sr = sr;
@@ -188,10 +193,7 @@ public static class GameSceneField
 
     public static SceneObject ColorBomb()
     {
-        var o = new SceneObject("BombColorBlock") { Tag = "BombColorBlock" };
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.ImagePath = ArtBlocks.ColorBomb;
-        sr.SortingOrder = SortFrame;
+        var o = Framed("BombColorBlock", "BombColorBlock", ArtBlocks.ColorBomb, out var sr);
         Solid(o, 0.48f, Vector2.Zero);
         o.AddComponent<BombColorBlock>().sr = sr;
         return o;
@@ -199,23 +201,17 @@ public static class GameSceneField
 
     public static SceneObject BlackHole()
     {
-        var o = new SceneObject("Blackhole") { Tag = "Blackhole" };
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.ImagePath = ArtBlocks.BlackHole;
-        sr.SortingOrder = SortFrame;
-        o.AddComponent<Body2D>().Type = BodyType.Kinematic;
-        var c = o.AddComponent<CircleShape>();
-        c.Radius = 0.3f;
-        c.IsSensor = true;
+        var o = Framed("Blackhole", "Blackhole", ArtBlocks.BlackHole, out var sr);
+        Sensor(o, 0.3f);
         o.AddComponent<Blackhole>().sr = sr;
         return o;
     }
 
     public static ObjectTemplate LaserTemplate() => new("LaserBlock", () =>
     {
-        var o = LaserPiece("LaserBlock", ArtBlocks.LaserH);
+        var o = LaserPiece("LaserBlock", ArtBlocks.LaserH, out var sr);
         var laser = o.AddComponent<Laser>();
-        laser.sp1 = o.GetComponent<SpriteRenderer>();
+        laser.sp1 = sr;
         laser.lineRenderer = Beam(o, "Beam");
         laser.GCollider = BeamCollider(o, "GCollider", LaserColliderBase);
         return o;
@@ -223,9 +219,9 @@ public static class GameSceneField
 
     public static ObjectTemplate LaserPlusTemplate() => new("LaserPlusBlock", () =>
     {
-        var o = LaserPiece("LaserPlusBlock", ArtBlocks.LaserPlus);
+        var o = LaserPiece("LaserPlusBlock", ArtBlocks.LaserPlus, out var sr);
         var laser = o.AddComponent<LaserPlus>();
-        laser.sp1 = o.GetComponent<SpriteRenderer>();
+        laser.sp1 = sr;
         laser.Line_H = Beam(o, "Line_H");
         laser.Line_V = Beam(o, "Line_V");
         laser.ColliderH = BeamCollider(o, "ColliderH", LaserPlusColliderBase);
@@ -234,16 +230,10 @@ public static class GameSceneField
     });
 
     /// <summary>The laser piece itself: an image and an overlap shape that balls pass through.</summary>
-    private static SceneObject LaserPiece(string name, string image)
+    private static SceneObject LaserPiece(string name, string image, out SpriteRenderer sr)
     {
-        var o = new SceneObject(name) { Tag = "LaserBlock" };
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.ImagePath = image;
-        sr.SortingOrder = SortFrame;
-        o.AddComponent<Body2D>().Type = BodyType.Kinematic;
-        var c = o.AddComponent<CircleShape>();
-        c.Radius = 0.45f;
-        c.IsSensor = true;
+        var o = Framed(name, "LaserBlock", image, out sr);
+        Sensor(o, 0.45f);
         return o;
     }
 
