@@ -57,15 +57,7 @@ public static class LevelBarScene
 
         // Level-up: a glow behind a small panel with the gold and diamonds paid.
         var glow = Rect(root, "UpgradeEffect", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(640f, 640f));
-        var glowImage = glow.Object.AddComponent<UiImage>();
-        glowImage.ImagePath = ArtBlocks.Spark;
-        glowImage.Color = Gold.WithAlpha(0.45f);
-        var glowFlash = glow.Object.AddComponent<FlashOnShow>();
-        glowFlash.image = glowImage;
-        glowFlash.peakAlpha = 0.5f;
-        glowFlash.duration = 1.8f;
-        bar.upgradeEffect = glow.Object;
-        glow.Object.SetActive(false);
+        bar.upgradeEffect = Flash(glow, Gold.WithAlpha(0.45f), 0.5f, 1.8f);
 
         var up = Panel(root, "UpgradePanel", new Vector2(0f, 120f), new Vector2(420f, 230f));
         Text(up.Object, "Title", new Vector2(0f, 62f), new Vector2(400f, 64f), 48, Gold).Text = Localization.Get("levelbar.levelup");
@@ -81,15 +73,7 @@ public static class LevelBarScene
         var wash = Rect(root, "GameOverEffect", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         wash.AnchorMin = Vector2.Zero;
         wash.AnchorMax = Vector2.One;
-        var washImage = wash.Object.AddComponent<UiImage>();
-        washImage.ImagePath = ArtBlocks.Spark;
-        washImage.Color = FailRed.WithAlpha(0.3f);
-        var washFlash = wash.Object.AddComponent<FlashOnShow>();
-        washFlash.image = washImage;
-        washFlash.peakAlpha = 0.3f;
-        washFlash.duration = 1.2f;
-        bar.gameOverEffect = wash.Object;
-        wash.Object.SetActive(false);
+        bar.gameOverEffect = Flash(wash, FailRed.WithAlpha(0.3f), 0.3f, 1.2f);
 
         var fail = Panel(root, "GameOverPanel", new Vector2(0f, 120f), new Vector2(420f, 170f));
         Text(fail.Object, "Title", new Vector2(0f, 28f), new Vector2(400f, 64f), 48, FailRed).Text = Localization.Get("levelbar.fail");
@@ -180,6 +164,20 @@ public static class LevelBarScene
         r.AnchoredPosition = position;
         r.Size = size;
         return r;
+    }
+
+    /// <summary>A hidden effect: a tinted glow that flashes to <paramref name="peakAlpha"/> and fades each time it is shown.</summary>
+    private static SceneObject Flash(UiRect r, Color color, float peakAlpha, float duration)
+    {
+        var image = r.Object.AddComponent<UiImage>();
+        image.ImagePath = ArtBlocks.Spark;
+        image.Color = color;
+        var flash = r.Object.AddComponent<FlashOnShow>();
+        flash.image = image;
+        flash.peakAlpha = peakAlpha;
+        flash.duration = duration;
+        r.Object.SetActive(false);
+        return r.Object;
     }
 
     private static UiRect Panel(SceneObject parent, string name, Vector2 position, Vector2 size)
