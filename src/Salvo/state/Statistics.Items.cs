@@ -198,10 +198,7 @@ public partial class Statistics
     /// <summary>Starts a single-effect potion unless one is already running.</summary>
     public void ItemUsed(string _item, decimal _inc, float _time)
     {
-        var gm = GameManager._instance;
-        if (gm.boostTime > 0) return;
-        gm.boostTime = _time;
-        gm._usingItemName = _item;
+        if (!StartBoost(_item, _time)) return;
         string achievement;
         switch (_item)
         {
@@ -223,13 +220,20 @@ public partial class Statistics
         SendAchievement(achievement, 0, 1, "", "n", "");
     }
 
+    // A potion's effect starts only while none runs: it takes the potion's name and time.
+    private static bool StartBoost(string item, float time)
+    {
+        var gm = GameManager._instance;
+        if (gm.boostTime > 0) return false;
+        gm.boostTime = time;
+        gm._usingItemName = item;
+        return true;
+    }
+
     /// <summary>Starts a two-effect potion (damage and ball speed, or damage and fire rate) unless one is already running.</summary>
     public void ComplexItemUsed(string _item, decimal _inc, decimal _inc2, float _time)
     {
-        var gm = GameManager._instance;
-        if (gm.boostTime > 0) return;
-        gm.boostTime = _time;
-        gm._usingItemName = _item;
+        if (!StartBoost(_item, _time)) return;
         string achievement;
         switch (_item)
         {
