@@ -30,6 +30,19 @@ public static class BlockRules
         return stats != null ? stats.GetSuffix(hp) : hp.ToString(CultureInfo.InvariantCulture);
     }
 
+    // Short forms by the key of NumberChanged: a whole wave of big numbers shares a few thousand texts at most.
+    private static readonly Dictionary<long, string> ShortForms = new();
+
+    /// <summary>The number for <paramref name="hp"/> whose NumberChanged key is <paramref name="key"/>, made once per key.</summary>
+    public static string Number(decimal hp, long key)
+    {
+        if (key == long.MinValue || (hp >= 0 && hp < 1000 && hp.Scale == 0)) return Number(hp);
+        if (ShortForms.TryGetValue(key, out var text)) return text;
+        text = Number(hp);
+        ShortForms[key] = text;
+        return text;
+    }
+
     /// <summary>
     /// Whether the number shown for <paramref name="hp"/> differs from the one last shown (<paramref name="key"/>,
     /// updated). The short form of a whole amount depends only on its digit count and first three digits, so a hit

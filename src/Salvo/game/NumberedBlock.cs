@@ -137,7 +137,7 @@ public abstract class NumberedBlock : FieldPiece
 
     private void ShowNumber()
     {
-        if (hpText != null && BlockRules.NumberChanged(hp, ref _shownKey)) hpText.Text = BlockRules.Number(hp);
+        if (hpText != null && BlockRules.NumberChanged(hp, ref _shownKey)) hpText.Text = BlockRules.Number(hp, _shownKey);
         SetFontSize();
     }
 
