@@ -67,6 +67,16 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void TheSaveIsReadableByItsOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return; // no file modes there
+        var s = new SettingsStore(FilePath);
+        s.SetString("Phone_id_real2", "20260101000000123456789");
+        s.Save();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+    }
+
+    [Fact]
     public void CrashBeforeTheRenameLeavesTheOldFile()
     {
         var s = new SettingsStore(FilePath);

@@ -10,6 +10,11 @@ namespace Salvo.Engine;
 /// </summary>
 public sealed class SettingsStore
 {
+    // The save holds the account identifier, a credential: readable by its owner only where the OS has modes.
+    private static readonly FileStreamOptions WriteOptions = OperatingSystem.IsWindows()
+        ? new() { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None }
+        : new() { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite };
+
     private enum Kind : byte { Int, Float, String, Bool }
 
     private struct Entry
@@ -164,7 +169,7 @@ public sealed class SettingsStore
                 byte[] bytes = Serialize();
                 string? dir = Path.GetDirectoryName(FilePath);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (var fs = new FileStream(tmp, WriteOptions))
                 {
                     fs.Write(bytes, 0, bytes.Length);
                     fs.Flush(flushToDisk: true);
