@@ -5,32 +5,18 @@ namespace Salvo.Engine;
 /// <summary>A picture in the world, centred on its object, sized in world units and scaled by the transform.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    private string? _path;
-    private Image? _image;
+    private ImageSlot _slot;
 
     public string? ImagePath
     {
-        get => _path;
-        set
-        {
-            if (_path == value) return;
-            _path = value;
-            _image = null;
-        }
+        get => _slot.Path;
+        set => _slot.Path = value;
     }
 
     public Image? Image
     {
-        get
-        {
-            if (_image == null && _path != null) _image = (Object?.Runtime ?? GameRuntime.Current)?.Images.Get(_path);
-            return _image;
-        }
-        set
-        {
-            _image = value;
-            _path = value?.Path;
-        }
+        get => _slot.Get(Object);
+        set => _slot.Set(value);
     }
 
     public Color Color { get; set; } = Color.White;

@@ -10,33 +10,19 @@ public sealed class UiImage : UiGraphic
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    private string? _path;
-    private Image? _image;
+    private ImageSlot _slot;
     private float _fill = 1f;
 
     public string? ImagePath
     {
-        get => _path;
-        set
-        {
-            if (_path == value) return;
-            _path = value;
-            _image = null;
-        }
+        get => _slot.Path;
+        set => _slot.Path = value;
     }
 
     public Image? Image
     {
-        get
-        {
-            if (_image == null && _path != null) _image = (Object?.Runtime ?? GameRuntime.Current)?.Images.Get(_path);
-            return _image;
-        }
-        set
-        {
-            _image = value;
-            _path = value?.Path;
-        }
+        get => _slot.Get(Object);
+        set => _slot.Set(value);
     }
 
     /// <summary>0..1 of the picture shown.</summary>
