@@ -77,7 +77,6 @@ public sealed partial class PhysicsWorld
         _onBegin = OnBeginContact;
         _sensorQuery = SensorQuery;
         _tapQuery = TapQuery;
-        _pointQuery = PointQuery;
         _circleQuery = CircleQuery;
         _rayQuery = RayQuery;
         _world.ContactManager.BeginContact = _onBegin;

@@ -14,7 +14,6 @@ namespace Salvo.Engine;
 // whose category has one of its bits.
 public sealed partial class PhysicsWorld
 {
-    private QueryReportFixtureDelegate _pointQuery = null!;
     private QueryReportFixtureDelegate _circleQuery = null!;
     private RayCastReportFixtureDelegate _rayQuery = null!;
     private readonly AS.CircleShape _probe = new(0.1f, 1f);
@@ -29,23 +28,7 @@ public sealed partial class PhysicsWorld
     {
         PrepareQuery();
         var p = ToA(point);
-        _qBest = null;
-        _qPoint = p;
-        _qMask = mask;
-        var box = new AAabb(new AVec(p.X - 0.001f, p.Y - 0.001f), new AVec(p.X + 0.001f, p.Y + 0.001f));
-        _world.QueryAABB(_pointQuery, ref box);
-        var best = _qBest;
-        _qBest = null;
-        return best?.Object;
-    }
-
-    private bool PointQuery(AFixture f)
-    {
-        if (f.Tag is not Shape2D s || s.Entity is not { } e) return true;
-        if ((s.Category & _qMask) == 0) return true;
-        if (_qBest != null && e.Id <= _qBest.Id) return true;
-        if (f.TestPoint(ref _qPoint)) _qBest = e;
-        return true;
+        return FindAt(ref p, listenersOnly: false, mask)?.Object;
     }
 
     /// <summary>Fills results (cleared first) with each object having a shape that touches the circle; returns the count.</summary>
