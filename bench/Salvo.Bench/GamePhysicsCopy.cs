@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Salvo.Engine;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -91,17 +90,7 @@ internal sealed class GamePhysicsCopy
         Restore();
         _contacts = _relaunched = 0;
         _measured = steps;
-        var times = new double[steps];
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < steps; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            Step();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        Array.Sort(times);
-        return (times[steps / 2], times[Math.Min(steps - 1, (int)(steps * 0.99))], bytes / (double)steps);
+        return PhysicsBench.Time(steps, Step);
     }
 
     private void Restore()

@@ -128,7 +128,8 @@ public static class PhysicsBench
         return Time(steps, Step);
     }
 
-    private static (double, double, double) Time(int steps, Action step)
+    /// <summary>Median and 99th-percentile time of one call, and bytes allocated per call.</summary>
+    internal static (double, double, double) Time(int steps, Action step)
     {
         steps = Math.Max(1, steps);
         var times = new double[steps];
