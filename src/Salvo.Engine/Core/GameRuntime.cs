@@ -96,7 +96,8 @@ public sealed partial class GameRuntime
     {
         if (o.IsLive || o.IsDestroyed) return;
         into.Add(o);
-        foreach (var c in o.Transform.Children) Collect(c.Object, into);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).Object, into);
     }
 
     internal void WakeBehaviour(Behaviour b, bool active)
@@ -245,7 +246,8 @@ public sealed partial class GameRuntime
     {
         if (o.IsDestroyed) return;
         into.Add(o);
-        foreach (var c in o.Transform.Children) CollectLive(c.Object, into);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectLive(t.GetChild(i).Object, into);
     }
 
     // ---------------- the frame ----------------

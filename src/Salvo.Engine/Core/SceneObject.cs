@@ -104,9 +104,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var c in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var r = c.Object.GetComponentInChildren<T>(includeInactive);
+            var r = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (r != null) return r;
         }
         return null;
@@ -127,8 +127,8 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var b in _behaviours)
             if (b is T t) list.Add(t);
-        foreach (var c in Transform.Children)
-            c.Object.CollectInChildren(list, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Object.CollectInChildren(list, includeInactive);
     }
 
     // ---- hierarchy helpers ----
@@ -213,7 +213,7 @@ public sealed class SceneObject
     {
         IsDestroyed = true;
         IsLive = false;
-        foreach (var c in Transform.Children) c.Object.MarkDestroyedTree();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.MarkDestroyedTree();
     }
 
     public override string ToString() => Name;
