@@ -4,13 +4,12 @@ namespace Salvo.Engine;
 /// The game's sound output: hands voices to the mixer and remembers what was played. The silent mixer is the
 /// default (headless, --no-audio, no device); the desktop plugs in its own with <see cref="UseBackend"/>.
 /// </summary>
-public sealed partial class AudioSystem
+public sealed class AudioSystem
 {
     private const int RecentCapacity = 32;
 
-    private readonly GameRuntime _runtime;
-    private IAudioBackend _backend = null!;
-    private SilentAudioBackend _silent = null!;
+    private IAudioBackend _backend;
+    private readonly SilentAudioBackend _silent;
     private int _preparedVersion = -1;
     private readonly string[] _recent = new string[RecentCapacity];
     private int _recentStart, _recentCount;
@@ -18,18 +17,7 @@ public sealed partial class AudioSystem
 
     internal AudioSystem(GameRuntime runtime)
     {
-        _runtime = runtime;
-        Init();
-    }
-
-    partial void Init();
-    partial void UpdateCore();
-
-    internal void Update() => UpdateCore();
-
-    partial void Init()
-    {
-        _silent = new SilentAudioBackend(_runtime.Clock);
+        _silent = new SilentAudioBackend(runtime.Clock);
         _backend = _silent;
     }
 
@@ -141,7 +129,7 @@ public sealed partial class AudioSystem
         if (clip != null) Play(clip, Math.Clamp(volume, 0f, 1f), loop: false);
     }
 
-    partial void UpdateCore()
+    internal void Update()
     {
         if (!_backend.IsSilent)
         {

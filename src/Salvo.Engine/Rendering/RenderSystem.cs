@@ -1,7 +1,7 @@
 namespace Salvo.Engine;
 
 /// <summary>The draw walk: world renderers by sorting order through the main camera, then the interface.</summary>
-public sealed partial class RenderSystem
+public sealed class RenderSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<Renderer> _renderers = new();
@@ -47,16 +47,12 @@ public sealed partial class RenderSystem
                 probe?.Invoke("draw", r);
             }
         }
-        DrawExtra(g, cam);
-        probe?.Invoke("draw extra", null);
         _runtime.Ui.Draw(g);
         probe?.Invoke("draw interface", null);
         DrawOverlays(g);
         g.EndFrame();
         LastRendererCount = drawn;
     }
-
-    partial void DrawExtra(IGraphics g, Camera? cam);
 
     /// <summary>Modal overlays (adverts, dialogs) drawn above everything.</summary>
     public event Action<IGraphics>? Overlay;
