@@ -57,7 +57,7 @@ public class GM_Intro : Behaviour
         var server = QORManager._instance;
         StartRoutine(server.QOR_VersionCheck());
 
-        string id = Prefs.GetString("Phone_id_real2", "");
+        string id = QORManager.StoredAccountId();
         if (id.Length == 0)
         {
             UserPhoneIDCreate();
@@ -92,7 +92,7 @@ public class GM_Intro : Behaviour
     {
         string id = NewAccountId(DateTime.Now);
         string name = NewAutoName();
-        Prefs.SetString("Phone_id_real2", id);
+        Prefs.SetString(QORManager.AccountIdKey, id);
         Prefs.SetString("Name", name);
         Prefs.Save();
         _autoName = name;
