@@ -107,9 +107,8 @@ public partial class Player
     /// <summary>Knocks a block away from the shield.</summary>
     public void DefenseConnected(SceneObject _tran)
     {
-        var random = GameRuntime.Current!.Random;
-        float dx = random.Next(0, 2) == 1 ? 1.5f : -1.5f;
-        float dy = 0.5f + (float)random.NextDouble() * 0.5f;
+        float dx = Dice.Int(0, 1) == 1 ? 1.5f : -1.5f;
+        float dy = Dice.Float(0.5f, 1f);
         var t = _tran.Transform;
         t.TweenLocalMove(t.LocalPosition + new Vector2(dx, dy), 0.5f).SetEase(Ease.OutBounce);
     }
