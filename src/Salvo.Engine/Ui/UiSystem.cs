@@ -110,12 +110,12 @@ public sealed class UiSystem
         {
             var c = _canvases[i];
             if (!c.IsActiveAndEnabled) continue;
-            HitWalk(c.Object, root, pc, false, default, true, ref best);
+            HitWalk(c.Object, root, pc, false, default, ref best);
         }
         return best;
     }
 
-    private static void HitWalk(SceneObject o, in UiFrame frame, Vector2 pc, bool clipped, RectF clip, bool isRoot, ref UiRect? best)
+    private static void HitWalk(SceneObject o, in UiFrame frame, Vector2 pc, bool clipped, RectF clip, ref UiRect? best)
     {
         var bs = o.Behaviours;
         UiRect? r = null;
@@ -144,9 +144,8 @@ public sealed class UiSystem
             if (!child.ActiveSelf || child.IsDestroyed || !child.IsLive || HasCanvas(child)) continue;
             var cr = child.GetComponent<UiRect>();
             var cf = cr != null ? frame.Child(cr) : frame;
-            HitWalk(child, cf, pc, clipped, clip, false, ref best);
+            HitWalk(child, cf, pc, clipped, clip, ref best);
         }
-        _ = isRoot;
     }
 
     private static bool HasCanvas(SceneObject o)
