@@ -160,8 +160,6 @@ public sealed class LocalAdvertService : IAdvertService
             // Answered without pixels: as if watched to the end and closed.
             overlay.ForceWatched();
             MainThread.Post(() => overlay.Close(rt.Clock.UnscaledTime));
-            OverlayHost.For(rt).Open(overlay);
-            return;
         }
         OverlayHost.For(rt).Open(overlay);
     }
