@@ -166,9 +166,8 @@ internal sealed class RaylibInput
     public void Poll(Viewport vp)
     {
         var pos = vp.FromWindow(Raylib.GetMousePosition());
-        // Edges as well as the level: a quick click can press and release between two frames.
+        // The press edge as well as the level: a quick click can press and release between two frames.
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (pos != _last) _input.Post(new InputEvent(InputEventKind.PointerMove, pos));
         if ((pressed || down) && !_held)
@@ -176,7 +175,7 @@ internal sealed class RaylibInput
             _input.Post(new InputEvent(InputEventKind.PointerDown, pos));
             _held = true;
         }
-        if ((released || !down) && _held && !down)
+        if (!down && _held)
         {
             _input.Post(new InputEvent(InputEventKind.PointerUp, pos));
             _held = false;
