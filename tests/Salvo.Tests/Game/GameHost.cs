@@ -15,7 +15,7 @@ internal sealed class GameHost : IDisposable
 
     public GameHost(int width = 1080, int height = 1920, Action<SettingsStore>? seed = null)
     {
-        Forget();
+        Managers.Forget();
         Host = HeadlessHost.Create(new HostOptions
         {
             ScreenWidth = width,
@@ -31,22 +31,6 @@ internal sealed class GameHost : IDisposable
         Host.Boot(new SalvoGame());
         Host.LoadScene(SalvoGame.GameSceneName);
         Host.Frames(2);
-    }
-
-    /// <summary>Managers of earlier tests must not receive this test's calls.</summary>
-    public static void Forget()
-    {
-        GameManager._instance = null!;
-        Player._instance = null!;
-        Statistics._instance = null!;
-        LevelBar._instance = null!;
-        MenuBar._instance = null!;
-        QORManager._instance = null!;
-        ZETHManager._instance = null!;
-        QORSoundBase._instance = null!;
-        QORMusicBase._instance = null!;
-        SoundManager._instance = null!;
-        GM_Intro._instance = null!;
     }
 
     public SceneObject Root(string name) => Host.Runtime.FindRoot(name) ?? throw new InvalidOperationException("no root " + name);
@@ -66,6 +50,6 @@ internal sealed class GameHost : IDisposable
     {
         Salvo.Engine.Log.Capture = null;
         Host.Dispose();
-        Forget();
+        Managers.Forget();
     }
 }

@@ -18,7 +18,7 @@ public class IntroTests
 
         public Intro(Action<SettingsStore>? seed = null, Action<FakeGameServer>? server = null)
         {
-            GameHost.Forget();
+            Managers.Forget();
             server?.Invoke(Fake);
             Host = HeadlessHost.Create(new HostOptions
             {
@@ -52,7 +52,7 @@ public class IntroTests
         {
             Host.Dispose();
             Fake.Dispose();
-            GameHost.Forget();
+            Managers.Forget();
         }
     }
 

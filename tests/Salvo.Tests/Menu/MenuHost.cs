@@ -36,10 +36,7 @@ internal sealed class MenuHost : IDisposable
 
     public MenuHost(Action<SettingsStore>? seed = null, int bestLevel = 0)
     {
-        StateHost.ForgetManagers();
-        ZETHManager._instance = null!;
-        QORMusicBase._instance = null!;
-        Toast.instance = null!;
+        Managers.Forget();
         Host = HeadlessHost.Create(new HostOptions { Language = "English", Seed = 1, NoAudio = true });
         seed?.Invoke(Host.Prefs);
         Run = new RunStandIns();

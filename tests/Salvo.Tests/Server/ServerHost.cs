@@ -61,12 +61,7 @@ internal sealed class ServerHost : IDisposable
 
     public ServerHost(string language = "English", string? serverUrl = null, Action<SettingsStore>? seed = null)
     {
-        QORManager._instance = null!;
-        ZETHManager._instance = null!;
-        QORSoundBase._instance = null!;
-        QORMusicBase._instance = null!;
-        MenuBar._instance = null!;
-        Toast.instance = null!;
+        Managers.Forget();
         Fake = FakeGameServer.Start();
         Host = HeadlessHost.Create(new HostOptions
         {

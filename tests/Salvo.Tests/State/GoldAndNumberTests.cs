@@ -6,7 +6,7 @@ public class GoldAndNumberTests
 {
     private static Statistics Plain()
     {
-        StateHost.ForgetManagers();
+        Managers.Forget();
         Prefs.Store = SettingsStore.InMemory();
         return new Statistics { AchievementsList = (string[])GameTables.AchievementsList.Clone() };
     }

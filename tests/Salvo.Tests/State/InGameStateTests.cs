@@ -8,7 +8,7 @@ public class InGameStateTests
 {
     private static HeadlessHost StartGame(Action<SettingsStore>? seed = null, string server = "")
     {
-        StateHost.ForgetManagers();
+        Managers.Forget();
         var host = HeadlessHost.Create(new HostOptions
         {
             Language = "English", Seed = 3, AdvertsAvailable = false, AutoAnswerDialogs = true, ServerBaseUrl = server,

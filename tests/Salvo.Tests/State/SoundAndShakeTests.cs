@@ -12,7 +12,7 @@ public class SoundAndShakeTests
     [InlineData("", false)]
     public void SwitchModes_OnlyOnAndOffChangeTheMute(string mode, bool muted)
     {
-        StateHost.ForgetManagers();
+        Managers.Forget();
         var bank = new SceneObject("Bank").AddComponent<QORSoundBase>();
         bank.audioSource = bank.Object.AddComponent<AudioSource>();
         var music = new SceneObject("Music").AddComponent<QORMusicBase>();

@@ -44,24 +44,13 @@ internal sealed class StateHost : IDisposable
     /// </summary>
     public static StateHost Start(Action<SettingsStore>? seed = null, Action<SceneObject, Statistics>? setup = null, string dataDir = "")
     {
-        ForgetManagers();
+        Managers.Forget();
         var host = HeadlessHost.Create(new HostOptions { DataDir = dataDir, Language = "English", Seed = 1 });
         seed?.Invoke(host.Prefs);
         var game = new Game { Setup = setup };
         host.Boot(game);
         host.Frames(1);
         return new StateHost(host, game);
-    }
-
-    /// <summary>Managers of earlier tests must not receive this test's calls.</summary>
-    public static void ForgetManagers()
-    {
-        GameManager._instance = null!;
-        Player._instance = null!;
-        LevelBar._instance = null!;
-        MenuBar._instance = null!;
-        QORManager._instance = null!;
-        QORSoundBase._instance = null!;
     }
 
     public void Dispose() => Host.Dispose();

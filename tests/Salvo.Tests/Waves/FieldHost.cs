@@ -50,7 +50,7 @@ internal sealed class FieldHost : IDisposable
 
     public static FieldHost Start(Action<SettingsStore>? seed = null, int randomSeed = 1)
     {
-        StateHost.ForgetManagers();
+        Managers.Forget();
         var host = HeadlessHost.Create(new HostOptions { Language = "English", Seed = randomSeed });
         seed?.Invoke(host.Prefs);
         host.Boot(new Game());
