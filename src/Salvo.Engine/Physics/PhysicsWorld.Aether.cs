@@ -662,42 +662,49 @@ public sealed partial class PhysicsWorld
 
     private static bool Receives(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy;
 
-    private static void SendContact(PhysicsEntity to, PhysicsEntity other, Vector2 point, Vector2 normal, Vector2 relative)
+    private static void SendContact(PhysicsEntity to, PhysicsEntity other, Vector2 point, Vector2 normal, Vector2 relative) =>
+        Send(to, new ContactCall(new Contact(other.Object, point, normal, relative)));
+
+    private static void SendOverlap(PhysicsEntity to, SceneObject other, EventKind kind) =>
+        Send(to, new OverlapCall(other, kind));
+
+    private static void SendStay(PhysicsEntity to, SceneObject other) => Send(to, new OverlapCall(other, null));
+
+    /// <summary>One callback for each behaviour of an object that can hear it; a struct, so a call makes no garbage.</summary>
+    private interface ICallback
     {
-        var obj = to.Object;
-        if (!Receives(obj)) return;
-        var contact = new Contact(other.Object, point, normal, relative);
-        var list = obj.Behaviours;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (!b.EnabledCalled) continue;
-            try { b.OnContactBegin(in contact); }
-            catch (Exception ex) { GameRuntime.LogCallback("OnContactBegin", b, ex); }
-            GameRuntime.Probe?.Invoke("OnContactBegin", b);
-        }
+        string Name { get; }
+        void Call(Behaviour b);
     }
 
-    private static void SendOverlap(PhysicsEntity to, SceneObject other, EventKind kind)
+    private readonly struct ContactCall(Contact contact) : ICallback
     {
-        var obj = to.Object;
-        if (!Receives(obj)) return;
-        var list = obj.Behaviours;
-        for (int i = 0; i < list.Count; i++)
+        public string Name => "OnContactBegin";
+        public void Call(Behaviour b) => b.OnContactBegin(in contact);
+    }
+
+    /// <summary>Overlap begin or end; no kind is a stay.</summary>
+    private readonly struct OverlapCall(SceneObject other, EventKind? kind) : ICallback
+    {
+        public string Name => kind switch
         {
-            var b = list[i];
-            if (!b.EnabledCalled) continue;
-            try
+            EventKind.OverlapBegin => "OnOverlapBegin",
+            EventKind.OverlapEnd => "OnOverlapEnd",
+            _ => "OnOverlapStay",
+        };
+
+        public void Call(Behaviour b)
+        {
+            switch (kind)
             {
-                if (kind == EventKind.OverlapBegin) b.OnOverlapBegin(other);
-                else b.OnOverlapEnd(other);
+                case EventKind.OverlapBegin: b.OnOverlapBegin(other); break;
+                case EventKind.OverlapEnd: b.OnOverlapEnd(other); break;
+                default: b.OnOverlapStay(other); break;
             }
-            catch (Exception ex) { GameRuntime.LogCallback(kind == EventKind.OverlapBegin ? "OnOverlapBegin" : "OnOverlapEnd", b, ex); }
-            GameRuntime.Probe?.Invoke(kind == EventKind.OverlapBegin ? "OnOverlapBegin" : "OnOverlapEnd", b);
         }
     }
 
-    private static void SendStay(PhysicsEntity to, SceneObject other)
+    private static void Send<T>(PhysicsEntity to, in T callback) where T : struct, ICallback
     {
         var obj = to.Object;
         if (!Receives(obj)) return;
@@ -706,9 +713,9 @@ public sealed partial class PhysicsWorld
         {
             var b = list[i];
             if (!b.EnabledCalled) continue;
-            try { b.OnOverlapStay(other); }
-            catch (Exception ex) { GameRuntime.LogCallback("OnOverlapStay", b, ex); }
-            GameRuntime.Probe?.Invoke("OnOverlapStay", b);
+            try { callback.Call(b); }
+            catch (Exception ex) { GameRuntime.LogCallback(callback.Name, b, ex); }
+            GameRuntime.Probe?.Invoke(callback.Name, b);
         }
     }
 

@@ -147,26 +147,21 @@ public sealed partial class PhysicsWorld
         return yes;
     }
 
-    private static void SendTap(PhysicsEntity to, TapKind kind)
+    private static void SendTap(PhysicsEntity to, TapKind kind) => Send(to, new TapCall(kind));
+
+    private readonly struct TapCall(TapKind kind) : ICallback
     {
-        var obj = to.Object;
-        if (!Receives(obj)) return;
-        var list = obj.Behaviours;
-        for (int i = 0; i < list.Count; i++)
+        public string Name => TapMethods[(int)kind];
+
+        public void Call(Behaviour b)
         {
-            var b = list[i];
-            if (!b.EnabledCalled) continue;
-            try
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case TapKind.Down: b.OnTapDown(); break;
-                    case TapKind.Drag: b.OnTapDrag(); break;
-                    case TapKind.Up: b.OnTapUp(); break;
-                    default: b.OnTapExit(); break;
-                }
+                case TapKind.Down: b.OnTapDown(); break;
+                case TapKind.Drag: b.OnTapDrag(); break;
+                case TapKind.Up: b.OnTapUp(); break;
+                default: b.OnTapExit(); break;
             }
-            catch (Exception ex) { GameRuntime.LogCallback("OnTap" + kind, b, ex); }
         }
     }
 }
