@@ -82,7 +82,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(r.IsDone);
         Assert.False(r.IsSuccess);
         Assert.Null(r.Text);
-        Assert.StartsWith(error, r.Error);
+        Assert.Equal(error, r.Error);
     }
 
     [Fact]

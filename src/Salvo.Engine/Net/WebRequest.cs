@@ -132,7 +132,8 @@ public sealed class WebRequest : IWait
                 if (reply.IsSuccessStatusCode)
                     text = await reply.Content.ReadAsStringAsync(_cts.Token).ConfigureAwait(false);
                 else
-                    error = "HTTP " + status + (string.IsNullOrEmpty(reply.ReasonPhrase) ? "" : " " + reply.ReasonPhrase);
+                    // The status code only: the reason phrase is the server's own text, and errors end up in the log.
+                    error = "HTTP " + status.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
         catch (OperationCanceledException)
