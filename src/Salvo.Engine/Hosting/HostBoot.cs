@@ -30,7 +30,7 @@ public static class HostBoot
         }
         if (!string.IsNullOrEmpty(options.Language)) Device.SystemLanguage = options.Language;
         // One language per run, fixed before any scene label is read.
-        Localization.ResetForTests();
+        Localization.Reset();
         Localization.SetLanguage(Device.SystemLanguage);
         Device.ScreenWidth = options.ScreenWidth;
         Device.ScreenHeight = options.ScreenHeight;

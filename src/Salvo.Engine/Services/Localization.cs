@@ -48,7 +48,7 @@ public static class Localization
     }
 
     /// <summary>Unfixes the language and empties the table; for hosts starting a fresh run and for tests.</summary>
-    public static void ResetForTests()
+    public static void Reset()
     {
         _language = null;
         Labels.Clear();
