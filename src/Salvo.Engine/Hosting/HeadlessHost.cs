@@ -115,7 +115,7 @@ public sealed class KeyDriver
     private readonly InputState _input;
     internal KeyDriver(InputState input) => _input = input;
 
-    /// <summary>Press and release over two frames.</summary>
+    /// <summary>Press and release together: the key reads as pressed for one frame, never as held.</summary>
     public void Press(Key k)
     {
         _input.Post(new InputEvent(InputEventKind.KeyDown, Key: k));
