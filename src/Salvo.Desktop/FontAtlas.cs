@@ -58,7 +58,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         try
         {
-            var psi = new ProcessStartInfo("fc-list") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var psi = new ProcessStartInfo("fc-list") { RedirectStandardOutput = true, UseShellExecute = false };
             psi.ArgumentList.Add(":lang=ko");
             psi.ArgumentList.Add("file");
             using var p = Process.Start(psi);
