@@ -282,6 +282,30 @@ public class CoreTimingTests
         Assert.False(plain!.IsAlive);
     }
 
+    [Fact]
+    public void A_key_release_shows_for_one_frame_unless_its_press_was_taken()
+    {
+        using var host = TestGame.Start(_ => { });
+        var input = host.Runtime.Input;
+        host.Keys.Down(Key.Back);
+        host.Frames(1);
+        Assert.True(input.KeyDown(Key.Back));
+        Assert.False(input.KeyUp(Key.Back));
+        host.Keys.Up(Key.Back);
+        host.Frames(1);
+        Assert.True(input.KeyUp(Key.Back));
+        host.Frames(1);
+        Assert.False(input.KeyUp(Key.Back));
+
+        // A press someone consumed (a text box ending its edit) keeps its release from the game too.
+        host.Keys.Down(Key.Back);
+        host.Frames(1);
+        input.ConsumeKey(Key.Back);
+        host.Keys.Up(Key.Back);
+        host.Frames(1);
+        Assert.False(input.KeyUp(Key.Back));
+    }
+
     [Theory]
     [InlineData(540, 960, 0, 0, 540, 960)]      // the default window: no bars
     [InlineData(1920, 1080, 600, 0, 720, 1080)]  // landscape: pillarboxed to the widest portrait shape

@@ -30,6 +30,8 @@ public sealed class InputState
     private readonly List<int> _endedFingers = new();
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _up = new();
+    private readonly HashSet<Key> _consumed = new();   // pressed keys whose release belongs to whoever took the press
     private readonly StringBuilder _typed = new();
     private readonly HashSet<int> _began = new(), _moved = new(), _ended = new();
 
@@ -49,12 +51,19 @@ public sealed class InputState
 
     public bool KeyDown(Key k) => _down.Contains(k);
     public bool KeyHeld(Key k) => _held.Contains(k);
+    /// <summary>Released this frame (a press and release in one frame counts).</summary>
+    public bool KeyUp(Key k) => _up.Contains(k);
 
     /// <summary>Backends (and the headless host) post events from the frame thread.</summary>
     public void Post(in InputEvent e) => _events.Enqueue(e);
 
     /// <summary>Consumes the frame's key press (an overlay that handled Back).</summary>
-    public void ConsumeKey(Key k) => _down.Remove(k);
+    public void ConsumeKey(Key k)
+    {
+        _down.Remove(k);
+        _up.Remove(k);
+        if (_held.Contains(k)) _consumed.Add(k);
+    }
 
     /// <summary>Clears this frame's pointer press so the game below a modal sees nothing.</summary>
     public void ConsumePointer()
@@ -71,6 +80,7 @@ public sealed class InputState
         PointerUp = false;
         WheelDelta = 0;
         _down.Clear();
+        _up.Clear();
         _typed.Clear();
         Blocked = false;
         foreach (var id in _endedFingers) _fingers.Remove(id);
@@ -123,7 +133,7 @@ public sealed class InputState
                     _held.Add(e.Key);
                     break;
                 case InputEventKind.KeyUp:
-                    _held.Remove(e.Key);
+                    if (_held.Remove(e.Key) && !_consumed.Remove(e.Key)) _up.Add(e.Key);
                     break;
                 case InputEventKind.Char:
                     _typed.Append(e.Char);
@@ -176,6 +186,7 @@ public static class Input
     public static TouchPoint GetTouch(int i) => S.GetTouch(i);
     public static bool KeyDown(Key k) => !S.Blocked && S.KeyDown(k);
     public static bool KeyHeld(Key k) => !S.Blocked && S.KeyHeld(k);
+    public static bool KeyUp(Key k) => !S.Blocked && S.KeyUp(k);
     public static string TypedText => S.TypedText;
     public static bool IsPointerOverWidget => S.IsPointerOverWidget;
 }

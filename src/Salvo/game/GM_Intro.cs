@@ -29,7 +29,6 @@ public class GM_Intro : Behaviour
     /// <summary>Longest extra wait for the account check and its restores before "Game" loads anyway.</summary>
     public const float AccountSyncWaitLimit = 15f;
 
-    private bool _backWasHeld;
 
     protected override void Awake()
     {
@@ -74,10 +73,7 @@ public class GM_Intro : Behaviour
 
     protected override void Update()
     {
-        bool held = Input.KeyHeld(Key.Back);
-        bool released = (_backWasHeld && !held) || (Input.KeyDown(Key.Back) && !held);
-        _backWasHeld = held;
-        if (released)
+        if (Input.KeyUp(Key.Back))
         {
             PlayClick();
             Click_End();

@@ -120,7 +120,6 @@ public partial class Statistics : Behaviour
     // Power-saving wave text: rebuilt only when the wave count or the language changes.
     private int _shownPowerSavingWave = int.MinValue;
     private string? _shownPowerSavingLanguage;
-    private bool _backWasHeld;
     private bool _moneyTextsDirty;
 
     protected override void Awake()
@@ -157,7 +156,7 @@ public partial class Statistics : Behaviour
 
     protected override void Update()
     {
-        if (BackReleased())
+        if (Input.KeyUp(Key.Back))
             Click_End();
 
         var gm = GameManager._instance;
@@ -172,14 +171,6 @@ public partial class Statistics : Behaviour
         if (_moneyTextsDirty) RefreshMoneyTexts();
     }
 
-    private bool BackReleased()
-    {
-        bool held = Input.KeyHeld(Key.Back);
-        // a press and release within one frame counts too
-        bool released = !held && (_backWasHeld || Input.KeyDown(Key.Back));
-        _backWasHeld = held;
-        return released;
-    }
 
     private void ShowPowerSavingWave()
     {
