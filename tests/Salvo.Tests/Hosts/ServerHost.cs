@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Salvo.Engine;
 using Salvo.FakeServer;
 
-namespace Salvo.Tests.Server;
+namespace Salvo.Tests;
 
 /// <summary>
 /// A headless game pointed at a loopback fake server. Its one scene holds the persistent objects, a toast,

@@ -1,6 +1,6 @@
 using Salvo.Engine;
 
-namespace Salvo.Tests.Waves;
+namespace Salvo.Tests.Game;
 
 public class LevelBarTests
 {

@@ -1,6 +1,6 @@
 using Salvo.Engine;
 
-namespace Salvo.Tests.Menu;
+namespace Salvo.Tests.Ui;
 
 public class ToastTests
 {

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Salvo.Tests.Smoke;
+namespace Salvo.Tests.Desktop;
 
 /// <summary>Reads 8-bit RGB/RGBA PNG files (what the game's screenshots are) into RGBA pixels.</summary>
 internal static class PngReader

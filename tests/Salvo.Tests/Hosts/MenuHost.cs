@@ -1,7 +1,6 @@
 using Salvo.Engine;
-using Salvo.Tests.State;
 
-namespace Salvo.Tests.Menu;
+namespace Salvo.Tests;
 
 /// <summary>
 /// A headless game whose one scene holds the persistent objects, the player-state record and the menus' canvas;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Salvo.Tests.Smoke;
+namespace Salvo.Tests.Desktop;
 
 /// <summary>Runs the real program in a window (a virtual display when none is set) and looks at its screenshot.</summary>
 public class WindowSmokeTests

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Salvo.Engine;
-using Salvo.Tests.State;
 
-namespace Salvo.Tests.Waves;
+namespace Salvo.Tests;
 
 /// <summary>
 /// A headless scene with the run state, the player-state record, the level bar, the battleship record and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine;
 
-namespace Salvo.Tests.Game;
+namespace Salvo.Tests;
 
 /// <summary>The real game on the headless host, started at the "Game" scene (no server: requests fail at once).</summary>
 internal sealed class GameHost : IDisposable

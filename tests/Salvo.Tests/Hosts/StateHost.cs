@@ -1,6 +1,6 @@
 using Salvo.Engine;
 
-namespace Salvo.Tests.State;
+namespace Salvo.Tests;
 
 /// <summary>
 /// A headless game whose only scene holds the player-state record (and the effect-sound switch), so the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine;
 
-namespace Salvo.Tests.Waves;
+namespace Salvo.Tests.Game;
 
 public class WaveBuildingTests
 {

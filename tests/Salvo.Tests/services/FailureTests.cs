@@ -1,7 +1,7 @@
 using Salvo.Engine;
 using Salvo.FakeServer;
 
-namespace Salvo.Tests.Server;
+namespace Salvo.Tests.Services;
 
 public class FailureTests
 {
