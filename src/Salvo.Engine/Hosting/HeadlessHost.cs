@@ -30,6 +30,9 @@ public sealed class HeadlessHost : IDisposable
     public PointerDriver Pointer { get; }
     public KeyDriver Keys { get; }
     public SettingsStore Prefs => Engine.Prefs.Store;
+
+    /// <summary>The game's date and time: the system's until set; once set it runs on with the frames.</summary>
+    public ManualWallClock WallClock { get; } = new();
     public float FrameTime => Options.FrameTime;
 
     /// <summary>Configures the game and starts its first scene (as on a device).</summary>
@@ -57,7 +60,11 @@ public sealed class HeadlessHost : IDisposable
     public void Frames(int n)
     {
         GameRuntime.Current = Runtime;
-        for (int i = 0; i < n; i++) Runtime.RunFrame(Options.FrameTime);
+        for (int i = 0; i < n; i++)
+        {
+            WallClock.Tick(Options.FrameTime);
+            Runtime.RunFrame(Options.FrameTime);
+        }
     }
 
     /// <summary>Runs frames until the condition holds or the time runs out; true when it held.</summary>

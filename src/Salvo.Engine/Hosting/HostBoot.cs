@@ -18,6 +18,7 @@ public static class HostBoot
     /// <summary>Opens the store and log and fixes the language, before the game is configured.</summary>
     public static void PrepareServices(HostOptions options, bool logFile)
     {
+        WallClock.UseSystem();
         if (!string.IsNullOrEmpty(options.DataDir))
         {
             Directory.CreateDirectory(options.DataDir);

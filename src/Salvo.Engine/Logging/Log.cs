@@ -40,7 +40,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinLevel) return;
-        string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Tag(level) + " " + message;
+        string line = WallClock.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Tag(level) + " " + message;
         lock (Gate)
         {
             Capture?.Add(line);
@@ -73,7 +73,7 @@ public static class Log
             {
                 try { f.Delete(); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             }
-            var path = Path.Combine(dir, "salvo-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".log");
+            var path = Path.Combine(dir, "salvo-" + WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".log");
             lock (Gate)
             {
                 _file?.Dispose();

@@ -296,7 +296,7 @@ public sealed class SettingsStore
     /// <summary>Keeps a damaged file for inspection and lets the game start from defaults.</summary>
     private static void SetAside(string path, Exception why)
     {
-        string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string aside = path + ".corrupt-" + WallClock.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, aside, overwrite: false);

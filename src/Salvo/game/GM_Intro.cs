@@ -86,7 +86,7 @@ public class GM_Intro : Behaviour
     /// </summary>
     public void UserPhoneIDCreate()
     {
-        string id = NewAccountId(DateTime.Now);
+        string id = NewAccountId(WallClock.Now);
         string name = NewAutoName();
         Prefs.SetString(QORManager.AccountIdKey, id);
         Prefs.SetString("Name", name);

@@ -85,7 +85,7 @@ public partial class GameManager : Behaviour
     public Image?[] Block_Laser_2Way = new Image?[2];
     public float _bossAppearEndTime = 180;
     public float _bossAppearTimer = 0;
-    public DateTime _time = DateTime.Now;
+    public DateTime _time = WallClock.Now;
 
     // Reused by DestroyAllBlocks, so the walk is not disturbed by blocks leaving the list.
     private readonly List<SceneObject> _blocksSnapshot = new();

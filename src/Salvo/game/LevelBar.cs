@@ -264,7 +264,7 @@ public class LevelBar : Behaviour
             {
                 var stats = Statistics._instance;
                 AutoShootingTimerTxt?.Object.SetActive(true);
-                string? days = stats._isAutoShooter30Day ? PassDaysText(stats._autoShooter3Day_end_date, DateTime.Now) : null;
+                string? days = stats._isAutoShooter30Day ? PassDaysText(stats._autoShooter3Day_end_date, WallClock.Now) : null;
                 if (days != null)
                 {
                     if (AutoShootingTimerTxt != null) AutoShootingTimerTxt.Text = days;

@@ -14,7 +14,7 @@ public partial class Statistics
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out t);
 
     /// <summary>Today's local day stamp, "yyyy-MM-dd".</summary>
-    public static string Today() => DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public static string Today() => WallClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>A stored decimal text read back exactly; a missing or unreadable text gives 0.</summary>
     public static decimal ReadDecimal(string key)
@@ -177,7 +177,7 @@ public partial class Statistics
         Prefs.SetString("MONEY", Plain(money));
         StartServer(QORManager._instance?.QOR_UserCoreUpdate("C", "", money));
         if (bar != null) Prefs.SetInt("DESTROYEDBLOCKS", bar.destroyedBlocks);
-        Prefs.SetString("OLD_LOGIN_TIME", FormatSaveStamp(DateTime.Now));
+        Prefs.SetString("OLD_LOGIN_TIME", FormatSaveStamp(WallClock.Now));
         if (player != null) Prefs.SetFloat("PLAYERANGLE", FoldAngle(player.Transform.Rotation));
 
         if (gm != null)
