@@ -54,13 +54,7 @@ public partial class QORManager
         var form = new ServerForm().Add("game_name", ServerEndpoints.GameName);
         var reply = new ServerReply();
         yield return Request(ServerEndpoints.VersionCheck, form, reply);
-        if (!reply.HasRows) yield break;
-        if (!reply.Rows[0].TryText("game_ver", out var serverVersion))
-        {
-            Unreadable();
-            yield break;
-        }
-        if (IsOlderVersion(_gameVer, serverVersion))
+        if (reply.TryFirstText("game_ver", out var serverVersion) && IsOlderVersion(_gameVer, serverVersion))
         {
             var intro = GM_Intro._instance;
             if (intro != null && !SceneObject.IsNullOrDead(intro.Object)) intro.AppVersionUpgradeOpen();
@@ -100,21 +94,15 @@ public partial class QORManager
         {
             yield return Request(ServerEndpoints.UserCheckAndProcess, form, reply);
             if (!reply.Ok) yield break;
-            if (reply.HasRows)
+            if (reply.TryFirstText("result", out var result) && result == "id update")
             {
-                if (!reply.Rows[0].TryText("result", out var result))
-                {
-                    Unreadable();
-                    yield break;
-                }
-                if (result == "id update")
-                {
-                    for (int i = 0; i < RestoreTable.Length; i++)
-                        StartRoutine(QOR_UserInfoRestore(RestoreTable[i].Kind));
-                    Prefs.SetInt("Lauched", 1);
-                    Prefs.SetInt("FIRST_LAUNCH", 1);
-                }
+                for (int i = 0; i < RestoreTable.Length; i++)
+                    StartRoutine(QOR_UserInfoRestore(RestoreTable[i].Kind));
+                Prefs.SetInt("Lauched", 1);
+                Prefs.SetInt("FIRST_LAUNCH", 1);
             }
+            // A row without its result is refused: nothing is marked.
+            if (!reply.Ok) yield break;
             Prefs.SetInt("GoogleLogin", 1);
             Prefs.Save();
         }
@@ -137,18 +125,14 @@ public partial class QORManager
         try
         {
             yield return Request(ServerEndpoints.UserInfoRestore, form, reply);
-            if (!reply.HasRows) yield break;
             int entry = RestoreIndex(_kind);
-            if (entry < 0) yield break;
+            if (entry < 0 || !reply.HasRows) yield break;
             var restore = RestoreTable[entry];
-            for (int i = 0; i < reply.Rows.Count; i++)
-            {
-                if (!RestoreRow(restore.Value, restore.Key, restore.Type, reply.Rows[i]))
-                {
-                    Unreadable();
-                    yield break;
-                }
-            }
+            // Every row is checked before the first value is stored: a reply is restored whole or not at all.
+            if (!reply.TryAll((ServerRow row, out Restored value) => ReadRestoreRow(restore.Value, restore.Key, restore.Type, row, out value),
+                    out var values))
+                yield break;
+            foreach (var value in values) value.Store();
             Prefs.Save();
         }
         finally
@@ -164,27 +148,39 @@ public partial class QORManager
         return -1;
     }
 
-    /// <summary>Applies one restore row; false when the row does not read (the request ends there).</summary>
-    private static bool RestoreRow(string value, string key, RestoreValue type, ServerRow row)
+    /// <summary>One checked restore value: the key it goes under (none for a skipped row) and the text or number.</summary>
+    private readonly record struct Restored(string? Key, string? Text, int Number)
     {
+        public void Store()
+        {
+            if (Key == null) return;
+            if (Text != null) Prefs.SetString(Key, Text);
+            else Prefs.SetInt(Key, Number);
+        }
+    }
+
+    /// <summary>Reads one restore row; false when it does not read (the whole reply is then refused).</summary>
+    private static bool ReadRestoreRow(string value, string key, RestoreValue type, ServerRow row, out Restored restored)
+    {
+        restored = default;
         switch (type)
         {
             case RestoreValue.Gold:
                 if (!row.TryText(value, out var gold) || !IsWholeGold(gold)) return false;
-                Prefs.SetString(key, gold);
+                restored = new Restored(key, gold, 0);
                 return true;
             case RestoreValue.Integer:
                 if (!row.TryInt(value, out int number)) return false;
-                Prefs.SetInt(key, number);
+                restored = new Restored(key, null, number);
                 return true;
             case RestoreValue.Battleship:
                 if (!row.TryText(value, out var ship) || !Statistics.IsShooterName(ship)) return false;
-                Prefs.SetString(key, ship);
+                restored = new Restored(key, ship, 0);
                 return true;
             default:
                 if (!row.TryText("item_name", out var item) || !row.TryInt(value, out int count)) return false;
                 // The server never chooses a settings key: only the game's own item names are stored.
-                if (Statistics.IsItemName(item)) Prefs.SetInt(item, count);
+                if (Statistics.IsItemName(item)) restored = new Restored(item, null, count);
                 else Log.Warning("Restore skipped a row whose item name is not one of the game's items");
                 return true;
         }
@@ -209,12 +205,7 @@ public partial class QORManager
             .Add("cnt", _cnt.ToString(CultureInfo.InvariantCulture));
         var reply = new ServerReply();
         yield return Request(ServerEndpoints.UserCoreUpdate, form, reply);
-        if (_kind != "N" || !reply.HasRows) yield break;
-        if (!reply.Rows[0].TryText("result", out var result))
-        {
-            Unreadable();
-            yield break;
-        }
+        if (_kind != "N" || !reply.TryFirstText("result", out var result)) yield break;
         if (result == "fail - same name")
         {
             if (previousName != null) Prefs.SetString("Name", previousName);
@@ -255,12 +246,7 @@ public partial class QORManager
         var form = new ServerForm().AddStoredId().Add("coopon_num", _cooponNum);
         var reply = new ServerReply();
         yield return Request(ServerEndpoints.UserCooponInput, form, reply);
-        if (!reply.HasRows) yield break;
-        if (!reply.Rows[0].TryText("result", out var result))
-        {
-            Unreadable();
-            yield break;
-        }
+        if (!reply.TryFirstText("result", out var result)) yield break;
         ShowToast(_pssLanguage == Localization.Korean ? result : CouponInEnglish(result), 2f);
     }
 

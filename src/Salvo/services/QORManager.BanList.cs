@@ -22,12 +22,6 @@ public partial class QORManager
         var form = new ServerForm().AddStoredId().Add("gg_id", ggId);
         var reply = new ServerReply();
         yield return Request(ServerEndpoints.UserBlackListCheck, form, reply);
-        if (!reply.HasRows) yield break;
-        if (!reply.Rows[0].TryText("result", out var result))
-        {
-            Unreadable();
-            yield break;
-        }
-        if (result == "BlackList") _blackListUser = "Y";
+        if (reply.TryFirstText("result", out var result) && result == "BlackList") _blackListUser = "Y";
     }
 }

@@ -83,6 +83,7 @@ public partial class QORManager : Behaviour
     internal static IEnumerator Request(string path, ServerForm? form, ServerReply reply, bool quiet = false)
     {
         reply.Fail();
+        reply.Quiet = quiet;
         string root = HTTP_IP_VerCheck;
         if (root.Length == 0)
         {
@@ -124,9 +125,6 @@ public partial class QORManager : Behaviour
         var menu = MenuBar._instance;
         if (menu != null && !SceneObject.IsNullOrDead(menu.Object)) menu.LoadingOnOff(mode);
     }
-
-    /// <summary>A reply row lacked a value or held one that does not convert: the request ends here.</summary>
-    internal static void Unreadable() => Log.Warning("DB Error : " + UnreadableError);
 
     internal static void ShowToast(string korean, string english, float seconds) => ShowToast(Text(korean, english), seconds);
 
