@@ -77,7 +77,9 @@ public partial class QORManager : Behaviour
     /// <summary>
     /// Sends one request (a form post, or a get when <paramref name="form"/> is null) to the base address plus
     /// <paramref name="path"/>, waits for it and reads its rows into <paramref name="reply"/>. A failed transfer or
-    /// an unreadable body logs "DB Error : " with the reason and leaves <paramref name="reply"/> not Ok.
+    /// an unreadable body logs "DB Error : " with the reason and leaves <paramref name="reply"/> not Ok. The caller
+    /// then reads its values through the reply's checked reads (<see cref="ServerReply.TryFirstText"/>,
+    /// <see cref="ServerReply.TryFirst{T}"/>, <see cref="ServerReply.TryAll{T}"/>), never from the rows directly.
     /// With <paramref name="quiet"/> a failure is not logged (reports whose answer nobody looks at).
     /// </summary>
     internal static IEnumerator Request(string path, ServerForm? form, ServerReply reply, bool quiet = false)

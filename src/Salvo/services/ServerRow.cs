@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Salvo;
 
@@ -23,42 +24,31 @@ public sealed class ServerRow
     /// <summary>A 32-bit decimal integer from <paramref name="min"/> to <paramref name="max"/> inclusive.</summary>
     public bool TryInt(string name, int min, int max, out int value)
     {
-        if (_values.TryGetValue(name, out var text)
-            && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)
-            && value >= min && value <= max)
-            return true;
+        if (TryNumber(name, NumberStyles.AllowLeadingSign, out value) && value >= min && value <= max) return true;
         value = 0;
         return false;
     }
 
     /// <summary>A value read as a 64-bit decimal integer.</summary>
-    public bool TryLong(string name, out long value)
-    {
-        if (_values.TryGetValue(name, out var text)
-            && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
-            return true;
-        value = 0;
-        return false;
-    }
+    public bool TryLong(string name, out long value) => TryNumber(name, NumberStyles.AllowLeadingSign, out value);
 
     /// <summary>A value read as a finite single-precision decimal fraction.</summary>
     public bool TryFloat(string name, out float value)
     {
-        if (_values.TryGetValue(name, out var text)
-            && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
-            && float.IsFinite(value))
-            return true;
+        if (TryNumber(name, NumberStyles.Float, out value) && float.IsFinite(value)) return true;
         value = 0;
         return false;
     }
 
     /// <summary>A value read as a decimal number (gold and other amounts too large for an integer).</summary>
-    public bool TryDecimal(string name, out decimal value)
+    public bool TryDecimal(string name, out decimal value) =>
+        TryNumber(name, NumberStyles.Number & ~NumberStyles.AllowThousands, out value);
+
+    private bool TryNumber<T>(string name, NumberStyles styles, out T value) where T : INumberBase<T>
     {
-        if (_values.TryGetValue(name, out var text)
-            && decimal.TryParse(text, NumberStyles.Number & ~NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out value))
+        if (_values.TryGetValue(name, out var text) && T.TryParse(text, styles, CultureInfo.InvariantCulture, out value!))
             return true;
-        value = 0;
+        value = T.Zero;
         return false;
     }
 
