@@ -4,5 +4,6 @@ namespace Salvo.Engine;
 public static class Adverts
 {
     public static LocalAdvertService Main { get; } = new("Main advert service");
-    public static LocalAdvertService Fallback { get; } = new("Fallback advert service");
+    /// <summary>Started outside the game: its first rewarded video is loaded before anyone asks.</summary>
+    public static LocalAdvertService Fallback { get; } = new("Fallback advert service", preloadRewarded: true);
 }

@@ -11,11 +11,20 @@ public interface IAdvertService
     void ShowBanner();
     void HideBanner();
 
+    /// <summary>Pixels the banner takes along the top of the window; 0 while none shows.</summary>
+    float BannerHeight { get; }
+
+    /// <summary>The player tapped the banner (it opens the advertiser's page).</summary>
+    event Action? BannerClicked;
+
     bool IsInterstitialReady { get; }
     void LoadInterstitial();
 
     /// <summary>Shows a loaded interstitial; closed is called when the player closes it. False (and no callback) when none is ready.</summary>
     bool ShowInterstitial(Action? closed);
+
+    /// <summary>A shown interstitial has opened on screen.</summary>
+    event Action? InterstitialOpened;
 
     bool IsRewardedReady { get; }
     void LoadRewarded();

@@ -16,6 +16,7 @@ public sealed class LocalAdvertService : IAdvertService
             Runtime = rt;
             Service = service;
             Available = rt.Options.AdvertsAvailable;
+            RewardedLoaded = service._preloadRewarded && Available;
         }
 
         public readonly GameRuntime Runtime;
@@ -28,15 +29,19 @@ public sealed class LocalAdvertService : IAdvertService
         public float Seconds = 5f;
         public AdvertOverlay? Showing;
         public int Shown;
+        public Action? BannerClicked;
+        public Action? InterstitialOpened;
 
         public bool BannerVisible => BannerShown && Available;
     }
 
     private readonly PerRuntime<State> _states;
+    private readonly bool _preloadRewarded;
 
-    public LocalAdvertService(string name)
+    public LocalAdvertService(string name, bool preloadRewarded = false)
     {
         Name = name;
+        _preloadRewarded = preloadRewarded;
         _states = new PerRuntime<State>(rt => new State(rt, this));
     }
 
@@ -82,6 +87,35 @@ public sealed class LocalAdvertService : IAdvertService
 
     public void HideBanner() => S.BannerShown = false;
 
+    public float BannerHeight
+    {
+        get
+        {
+            var s = S;
+            return s.BannerVisible ? OverlayDraw.BannerHeight(s.Runtime.ScreenWidth, s.Runtime.ScreenHeight) : 0f;
+        }
+    }
+
+    // Handlers belong to the running game, like the rest of the state.
+    public event Action? BannerClicked
+    {
+        add => S.BannerClicked += value;
+        remove => S.BannerClicked -= value;
+    }
+
+    public event Action? InterstitialOpened
+    {
+        add => S.InterstitialOpened += value;
+        remove => S.InterstitialOpened -= value;
+    }
+
+    /// <summary>A press on the visible banner: the game does not see it.</summary>
+    internal static void BannerPressed(State s)
+    {
+        var handler = s.BannerClicked;
+        if (handler != null) MainThread.Post(handler);
+    }
+
     // ---------------- interstitial ----------------
 
     public bool IsInterstitialReady
@@ -109,6 +143,8 @@ public sealed class LocalAdvertService : IAdvertService
             if (s.AutoReload && s.Available) s.InterstitialLoaded = true;
             if (closed != null) MainThread.Post(closed);
         });
+        var opened = s.InterstitialOpened;
+        if (opened != null) MainThread.Post(opened);
         return true;
     }
 
@@ -184,6 +220,13 @@ public sealed class LocalAdvertService : IAdvertService
             o.Layout(S.Runtime.ScreenWidth, S.Runtime.ScreenHeight);
             return o.CloseRect.Width > 0 ? o.CloseRect : null;
         }
+    }
+
+    /// <summary>Taps the banner as a player would (it must be showing).</summary>
+    public void ClickBanner()
+    {
+        var s = S;
+        if (s.BannerVisible) BannerPressed(s);
     }
 
     /// <summary>Closes the advert on screen as its close button would (a rewarded one grants only if its countdown has run out).</summary>

@@ -12,6 +12,7 @@ internal sealed class OverlayHost
     private readonly List<OverlayModal> _modals = new();
     private readonly List<LocalAdvertService.State> _banners = new();
     private long _inputFrame = -1;
+    private bool _bannerPress;
 
     private OverlayHost(GameRuntime rt)
     {
@@ -55,7 +56,11 @@ internal sealed class OverlayHost
         long f = _rt.Clock.FrameCount;
         if (f == _inputFrame) return;
         _inputFrame = f;
-        if (_modals.Count == 0) return;
+        if (_modals.Count == 0)
+        {
+            BannerInput();
+            return;
+        }
         double now = _rt.Clock.UnscaledTime;
         for (int i = _modals.Count - 1; i >= 0; i--)
             if (i < _modals.Count) _modals[i].Tick(now);
@@ -77,6 +82,31 @@ internal sealed class OverlayHost
         input.ConsumeKey(Key.Back);
         input.ConsumePointer();
         input.Blocked = true;
+    }
+
+    // A press that lands on a banner opens it and is kept from the game until it is released.
+    private void BannerInput()
+    {
+        var input = _rt.Input;
+        if (_bannerPress)
+        {
+            _bannerPress = input.PointerHeld;
+            input.ConsumePointer();
+            input.Blocked = true;
+            return;
+        }
+        if (!input.PointerDown) return;
+        float h = OverlayDraw.BannerHeight(_rt.ScreenWidth, _rt.ScreenHeight);
+        if (input.PointerPosition.Y >= h) return;
+        for (int i = 0; i < _banners.Count; i++)
+        {
+            if (!_banners[i].BannerVisible) continue;
+            LocalAdvertService.BannerPressed(_banners[i]);
+            _bannerPress = input.PointerHeld;
+            input.ConsumePointer();
+            input.Blocked = true;
+            return;
+        }
     }
 
     private void Draw(IGraphics g)

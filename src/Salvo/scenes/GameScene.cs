@@ -50,6 +50,7 @@ public static class GameScene
 
         var managers = scene.CreateRoot("Managers");
         var stats = GameSceneState.Build(managers);
+        scene.CreateRoot("TarvoAdsManager").AddComponent<TarvoAdsManager>();
 
         BuildField(scene, gm);
         BuildPlayer(scene);

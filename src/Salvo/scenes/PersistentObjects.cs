@@ -4,7 +4,7 @@ namespace Salvo;
 
 /// <summary>
 /// The objects that live for the whole run: the server client, the game-services client and the sound bank with
-/// the music player (the advert objects join them when adverts come). The intro's builder calls
+/// the music player, and the main advert service's banner and rewarded-video objects. The intro's builder calls
 /// <see cref="Ensure"/>; the game scene's builder calls it too, so a run that starts at "Game" has them as well.
 /// </summary>
 public static class PersistentObjects
@@ -18,6 +18,11 @@ public static class PersistentObjects
             Keep(scene.CreateRoot("ZETHManager")).AddComponent<ZETHManager>();
         if (IsMissing(QORSoundBase._instance) || IsMissing(QORMusicBase._instance))
             GameSceneState.BuildIntroAudio(Keep(scene.CreateRoot("Audio")));
+        // The rewarded object first: the banner starts its videos when it first runs.
+        if (IsMissing(KelmoReward._instance))
+            Keep(scene.CreateRoot("KelmoReward")).AddComponent<KelmoReward>();
+        if (IsMissing(KelmoBanner._instance))
+            Keep(scene.CreateRoot("KelmoBanner")).AddComponent<KelmoBanner>();
     }
 
     private static bool IsMissing(Behaviour? instance) => instance == null || SceneObject.IsNullOrDead(instance.Object);

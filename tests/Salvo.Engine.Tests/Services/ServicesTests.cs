@@ -127,6 +127,38 @@ public sealed class ServicesTests : IDisposable
         Assert.Equal("GOLD", reward);
     }
 
+    [Fact]
+    public void APressOnTheBannerIsItsClickAndAShownInterstitialSaysItOpened()
+    {
+        var host = Start();
+        var ads = Adverts.Main;
+        int clicks = 0, opened = 0;
+        ads.BannerClicked += () => clicks++;
+        ads.InterstitialOpened += () => opened++;
+
+        host.Pointer.Down(300, 5);
+        host.Frames(1);
+        host.Pointer.Up();
+        host.Frames(1);
+        Assert.Equal(0, clicks);   // no banner yet: the press is the game's
+
+        ads.ShowBanner();
+        Assert.Equal(100f, ads.BannerHeight, 1f);
+        host.Pointer.Down(300, 5);
+        host.Frames(1);
+        Assert.False(host.Runtime.Input.PointerHeld);
+        host.Frames(1);
+        Assert.False(host.Runtime.Input.PointerHeld);   // held on, still not the game's
+        host.Pointer.Up();
+        host.Frames(1);
+        Assert.Equal(1, clicks);
+
+        ads.LoadInterstitial();
+        ads.ShowInterstitial(null);
+        host.Frames(1);
+        Assert.Equal(1, opened);
+    }
+
     // ---------------- purchases ----------------
 
     [Theory]

@@ -19,5 +19,8 @@ internal static class Managers
         GM_Intro._instance = null!;
         Toast.instance = null!;
         MoveDown._instance = null;
+        KelmoBanner._instance = null!;
+        KelmoReward._instance = null!;
+        TarvoAdsManager._instance = null!;
     }
 }
