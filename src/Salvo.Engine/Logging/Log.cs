@@ -40,6 +40,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinLevel) return;
+        message = Printable(message);
         string line = WallClock.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Tag(level) + " " + message;
         lock (Gate)
         {
@@ -52,6 +53,28 @@ public static class Log
             }
         }
     }
+
+    /// <summary>
+    /// The message with every control character replaced, so no text can start a forged line or drive a terminal:
+    /// line breaks and tabs become spaces, the rest (escape, bell, direction overrides, ...) a question mark.
+    /// </summary>
+    internal static string Printable(string message)
+    {
+        int i = 0;
+        while (i < message.Length && !IsControl(message[i])) i++;
+        if (i == message.Length) return message;
+        return string.Create(message.Length, message, static (span, text) =>
+        {
+            for (int k = 0; k < text.Length; k++)
+            {
+                char c = text[k];
+                span[k] = !IsControl(c) ? c : c is '\n' or '\r' or '\t' ? ' ' : '?';
+            }
+        });
+    }
+
+    private static bool IsControl(char c) =>
+        char.IsControl(c) || c is '\u2028' or '\u2029' || c is >= '\u202A' and <= '\u202E' || c is >= '\u2066' and <= '\u2069';
 
     private static string Tag(LogLevel l) => l switch
     {

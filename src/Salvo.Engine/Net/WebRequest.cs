@@ -23,9 +23,25 @@ public sealed class WebRequest : IWait
     /// <summary>Time allowed for a whole exchange, reply body included; running over is a failure.</summary>
     public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// The most a reply body may hold once decompressed. Far above anything the game's server sends; a larger
+    /// reply (a small compressed body can expand a thousandfold) is a failed request, not a memory spike.
+    /// </summary>
+    public static long MaxReplyBytes { get; set; } = 4 << 20;
+
+    // The failure kinds. An error is always one of these or "HTTP <code>": never text that came from the server,
+    // since errors end up in the log.
     public const string TimeoutError = "Request timed out";
     public const string AbortError = "Request aborted";
     public const string InvalidUrlError = "Invalid URL";
+    public const string RefusedError = "Connection refused";
+    public const string ConnectionError = "Connection failed";
+    public const string NameError = "Server name not found";
+    public const string SecureError = "Secure connection failed";
+    public const string MalformedError = "Malformed reply";
+    public const string EndedEarlyError = "Reply ended early";
+    public const string TooLargeError = "Reply too large";
+    public const string FailedError = "Request failed";
 
     private readonly CancellationTokenSource _cts = new();
     private volatile bool _aborted;
@@ -126,14 +142,16 @@ public sealed class WebRequest : IWait
         try
         {
             using (message)
-            using (var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, _cts.Token).ConfigureAwait(false))
+            using (var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cts.Token).ConfigureAwait(false))
             {
                 status = (int)reply.StatusCode;
-                if (reply.IsSuccessStatusCode)
-                    text = await reply.Content.ReadAsStringAsync(_cts.Token).ConfigureAwait(false);
-                else
-                    // The status code only: the reason phrase is the server's own text, and errors end up in the log.
+                if (!reply.IsSuccessStatusCode)
+                    // The status code only: the reason phrase is the server's own text.
                     error = "HTTP " + status.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                else if (reply.Content.Headers.ContentLength > MaxReplyBytes || !await TryBufferAsync(reply.Content).ConfigureAwait(false))
+                    error = TooLargeError;
+                else
+                    text = await reply.Content.ReadAsStringAsync(_cts.Token).ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException)
@@ -142,12 +160,17 @@ public sealed class WebRequest : IWait
         }
         catch (HttpRequestException e)
         {
-            // The handler names host and port at most, never the path or query.
-            error = e.Message;
+            // The message may quote the server's status line or headers: only the kind is kept.
+            error = Kind(e);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            // A body that breaks off or does not decompress.
+            error = MalformedError;
         }
         catch (Exception e)
         {
-            error = "Request failed (" + e.GetType().Name + ")";
+            error = FailedError + " (" + e.GetType().Name + ")";
         }
         finally
         {
@@ -155,6 +178,36 @@ public sealed class WebRequest : IWait
         }
         if (error != null) text = null;
         PostResult(text, error, status);
+    }
+
+    // Reads the body (decompressed) into memory, stopping as soon as it passes the cap.
+    private async Task<bool> TryBufferAsync(HttpContent content)
+    {
+        try
+        {
+            await content.LoadIntoBufferAsync(MaxReplyBytes, _cts.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (HttpRequestException e) when (e.InnerException is not IOException)
+        {
+            return false;
+        }
+    }
+
+    private static string Kind(HttpRequestException e)
+    {
+        if (e.InnerException is System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.ConnectionRefused })
+            return RefusedError;
+        return e.HttpRequestError switch
+        {
+            HttpRequestError.ConnectionError => ConnectionError,
+            HttpRequestError.NameResolutionError => NameError,
+            HttpRequestError.SecureConnectionError => SecureError,
+            HttpRequestError.InvalidResponse or HttpRequestError.HttpProtocolError => MalformedError,
+            HttpRequestError.ResponseEnded => EndedEarlyError,
+            HttpRequestError.ConfigurationLimitExceeded => TooLargeError,
+            _ => FailedError,
+        };
     }
 
     private void PostResult(string? text, string? error, int status)
