@@ -8,6 +8,10 @@ public sealed partial class GameRuntime
 {
     private readonly List<Behaviour?> _behaviours = new();
     private int _behaviourHoles;
+    private long _nextOrder;
+    private readonly PhaseList _fixedUpdates = new(Callbacks.FixedUpdate);
+    private readonly PhaseList _updates = new(Callbacks.Update);
+    private readonly PhaseList _lateUpdates = new(Callbacks.LateUpdate);
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject Obj, double At)> _delayedDestroys = new();
@@ -109,37 +113,56 @@ public sealed partial class GameRuntime
 
     private void Register(Behaviour b)
     {
-        b.UpdateSlot = _behaviours.Count;
+        b.Slot = _behaviours.Count;
+        b.Order = _nextOrder++;
+        b.Overrides = CallbackScan.Of(b.GetType());
         _behaviours.Add(b);
     }
 
     private void CallAwake(Behaviour b)
     {
-        if (b.Awoken) return;
-        b.Awoken = true;
+        if (b.State != LifeState.Dormant) return;
+        b.State = LifeState.Awake;
         try { b.Awake(); }
         catch (Exception e) { LogCallback("Awake", b, e); }
     }
 
     private void TryEnable(Behaviour b)
     {
-        if (b.EnabledCalled || !b.Enabled || b.Object.IsDestroyed) return;
-        b.EnabledCalled = true;
+        var was = b.State;
+        if (was is not (LifeState.Awake or LifeState.Disabled) || !b.Enabled || b.Object.IsDestroyed) return;
+        b.State = was == LifeState.Awake ? LifeState.Enabled : LifeState.Running;
         try { b.OnEnable(); }
         catch (Exception e) { LogCallback("OnEnable", b, e); }
-        if (!b.Started && !b.PendingStart)
-        {
-            b.PendingStart = true;
-            _pendingStart.Add(b);
-        }
+        // OnEnable may have hidden it again; a queued start that finds it off is skipped.
+        if (was == LifeState.Awake) _pendingStart.Add(b);
+        else if (b.State == LifeState.Running) JoinPhases(b);
     }
 
     private void TryDisable(Behaviour b)
     {
-        if (!b.EnabledCalled) return;
-        b.EnabledCalled = false;
+        var was = b.State;
+        if (was is not (LifeState.Enabled or LifeState.Running)) return;
+        b.State = was == LifeState.Enabled ? LifeState.Awake : LifeState.Disabled;
+        LeavePhases(b);
         try { b.OnDisable(); }
         catch (Exception e) { LogCallback("OnDisable", b, e); }
+    }
+
+    private void JoinPhases(Behaviour b)
+    {
+        var o = b.Overrides;
+        if ((o & Callbacks.FixedUpdate) != 0) _fixedUpdates.Add(b);
+        if ((o & Callbacks.Update) != 0) _updates.Add(b);
+        if ((o & Callbacks.LateUpdate) != 0) _lateUpdates.Add(b);
+    }
+
+    private void LeavePhases(Behaviour b)
+    {
+        if (b.Phases == Callbacks.None) return;
+        _fixedUpdates.Remove(b);
+        _updates.Remove(b);
+        _lateUpdates.Remove(b);
     }
 
     internal void PropagateActive(SceneObject obj, bool nowActive)
@@ -218,7 +241,9 @@ public sealed partial class GameRuntime
             for (int i = 0; i < o.Behaviours.Count; i++)
             {
                 var b = o.Behaviours[i];
-                if (!b.Awoken) continue;
+                if (b.State is LifeState.Dormant or LifeState.Destroyed) continue;
+                b.State = LifeState.Destroyed;
+                LeavePhases(b); // OnDisable may have enabled it again
                 try { b.OnDestroy(); }
                 catch (Exception e) { LogCallback("OnDestroy", b, e); }
             }
@@ -228,12 +253,12 @@ public sealed partial class GameRuntime
             for (int i = 0; i < o.Behaviours.Count; i++)
             {
                 var b = o.Behaviours[i];
-                if (b.UpdateSlot >= 0 && b.UpdateSlot < _behaviours.Count && _behaviours[b.UpdateSlot] == b)
+                if (b.Slot >= 0 && b.Slot < _behaviours.Count && _behaviours[b.Slot] == b)
                 {
-                    _behaviours[b.UpdateSlot] = null;
+                    _behaviours[b.Slot] = null;
                     _behaviourHoles++;
                 }
-                b.UpdateSlot = -1;
+                b.Slot = -1;
             }
         }
         root.Transform.Parent?.RemoveChildInternal(root.Transform);
@@ -278,7 +303,7 @@ public sealed partial class GameRuntime
                 Clock.InFixedStep = true;
                 try
                 {
-                    CallAll(Phase.FixedUpdate);
+                    _fixedUpdates.Run(new FixedUpdateCall());
                     Physics.Step(GameClock.FixedStep);
                 }
                 finally { Clock.InFixedStep = false; }
@@ -291,7 +316,7 @@ public sealed partial class GameRuntime
             // 4. Start of newcomers, then Update
             RunStarts();
             Probe?.Invoke("start", null);
-            CallAll(Phase.Update);
+            _updates.Run(new UpdateCall());
             // 5. posted work and routines
             MainThread.Drain();
             Probe?.Invoke("posts", null);
@@ -300,7 +325,7 @@ public sealed partial class GameRuntime
             // 6. tweens, LateUpdate
             Tweens.Advance();
             Probe?.Invoke("tweens", null);
-            CallAll(Phase.LateUpdate);
+            _lateUpdates.Run(new LateUpdateCall());
             Audio.Update();
             Probe?.Invoke("audio", null);
             // 7. draw
@@ -319,33 +344,22 @@ public sealed partial class GameRuntime
         }
     }
 
-    private enum Phase { FixedUpdate, Update, LateUpdate }
-
-    private static readonly string[] PhaseNames = { "FixedUpdate", "Update", "LateUpdate" };
-
-    private void CallAll(Phase phase)
+    private readonly struct FixedUpdateCall : IPhaseCall
     {
-        var probe = Probe;
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = _behaviours[i];
-            if (b == null || !b.Started || !b.EnabledCalled) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.FixedUpdate: b.FixedUpdate(); break;
-                    case Phase.Update: b.Update(); break;
-                    default: b.LateUpdate(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                LogCallback(PhaseNames[(int)phase], b, e);
-            }
-            probe?.Invoke(PhaseNames[(int)phase], b);
-        }
+        public string Name => "FixedUpdate";
+        public void Call(Behaviour b) => b.FixedUpdate();
+    }
+
+    private readonly struct UpdateCall : IPhaseCall
+    {
+        public string Name => "Update";
+        public void Call(Behaviour b) => b.Update();
+    }
+
+    private readonly struct LateUpdateCall : IPhaseCall
+    {
+        public string Name => "LateUpdate";
+        public void Call(Behaviour b) => b.LateUpdate();
     }
 
     private void RunStarts()
@@ -355,21 +369,14 @@ public sealed partial class GameRuntime
         for (int i = 0; i < n; i++)
         {
             var b = _pendingStart[i];
-            b.PendingStart = false;
-            if (b.Started || b.Object.IsDestroyed || !b.EnabledCalled) continue;
-            b.Started = true;
+            // One hidden before its start was queued again when shown; either entry starts it, once.
+            if (b.State != LifeState.Enabled || b.Object.IsDestroyed) continue;
+            b.State = LifeState.Running;
             try { b.Start(); }
             catch (Exception e) { LogCallback("Start", b, e); }
+            if (b.State == LifeState.Running) JoinPhases(b);
         }
         _pendingStart.RemoveRange(0, n);
-    }
-
-    /// <summary>Behaviours enabled but not yet started are re-queued when shown again.</summary>
-    internal void RequeueStart(Behaviour b)
-    {
-        if (b.Started || b.PendingStart) return;
-        b.PendingStart = true;
-        _pendingStart.Add(b);
     }
 
     private void CompactBehaviours()
@@ -380,7 +387,7 @@ public sealed partial class GameRuntime
         {
             var b = _behaviours[i];
             if (b == null) continue;
-            b.UpdateSlot = w;
+            b.Slot = w;
             _behaviours[w++] = b;
         }
         _behaviours.RemoveRange(w, _behaviours.Count - w);

@@ -674,12 +674,15 @@ public sealed partial class PhysicsWorld
     private interface ICallback
     {
         string Name { get; }
+        /// <summary>Behaviours whose type does not override it are skipped.</summary>
+        Callbacks Flag { get; }
         void Call(Behaviour b);
     }
 
     private readonly struct ContactCall(Contact contact) : ICallback
     {
         public string Name => "OnContactBegin";
+        public Callbacks Flag => Callbacks.ContactBegin;
         public void Call(Behaviour b) => b.OnContactBegin(in contact);
     }
 
@@ -691,6 +694,13 @@ public sealed partial class PhysicsWorld
             EventKind.OverlapBegin => "OnOverlapBegin",
             EventKind.OverlapEnd => "OnOverlapEnd",
             _ => "OnOverlapStay",
+        };
+
+        public Callbacks Flag => kind switch
+        {
+            EventKind.OverlapBegin => Callbacks.OverlapBegin,
+            EventKind.OverlapEnd => Callbacks.OverlapEnd,
+            _ => Callbacks.OverlapStay,
         };
 
         public void Call(Behaviour b)
@@ -712,7 +722,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b.EnabledCalled) continue;
+            if ((b.Overrides & callback.Flag) == 0 || !b.IsEnabledNow) continue;
             try { callback.Call(b); }
             catch (Exception ex) { GameRuntime.LogCallback(callback.Name, b, ex); }
             GameRuntime.Probe?.Invoke(callback.Name, b);

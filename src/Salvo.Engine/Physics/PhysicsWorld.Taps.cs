@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using AAabb = nkast.Aether.Physics2D.Collision.AABB;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
@@ -16,7 +15,6 @@ public sealed partial class PhysicsWorld
     private enum TapKind { Down, Drag, Up, Exit }
 
     private static readonly string[] TapMethods = { "OnTapDown", "OnTapDrag", "OnTapUp", "OnTapExit" };
-    private readonly Dictionary<Type, bool> _tapListenerTypes = new();
 
     private QueryReportFixtureDelegate _tapQuery = null!;
     private PhysicsEntity? _tapTarget;
@@ -123,28 +121,16 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private bool ListensForTaps(SceneObject o)
+    // Only objects with a tap handler take a press, so a sensor lying over a block (a boundary, a beam) never swallows it.
+    private static bool ListensForTaps(SceneObject o)
     {
         var list = o.Behaviours;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.EnabledCalled && OverridesTaps(b.GetType())) return true;
+            if (b.IsEnabledNow && (b.Overrides & Callbacks.Taps) != 0) return true;
         }
         return false;
-    }
-
-    // Only objects with a tap handler take a press, so a sensor lying over a block (a boundary, a beam) never swallows it.
-    private bool OverridesTaps(Type t)
-    {
-        if (_tapListenerTypes.TryGetValue(t, out bool yes)) return yes;
-        foreach (var name in TapMethods)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m != null && m.DeclaringType != typeof(Behaviour)) { yes = true; break; }
-        }
-        _tapListenerTypes[t] = yes;
-        return yes;
     }
 
     private static void SendTap(PhysicsEntity to, TapKind kind) => Send(to, new TapCall(kind));
@@ -152,6 +138,7 @@ public sealed partial class PhysicsWorld
     private readonly struct TapCall(TapKind kind) : ICallback
     {
         public string Name => TapMethods[(int)kind];
+        public Callbacks Flag => Callbacks.Taps;
 
         public void Call(Behaviour b)
         {

@@ -39,6 +39,52 @@ public class CoreTimingTests
     }
 
     [Fact]
+    public void Showing_and_hiding_during_the_update_walk_keeps_the_order_the_objects_joined_in()
+    {
+        var ev = new List<string>();
+        Probe a = null!;
+        using var host = TestGame.Start(s =>
+        {
+            foreach (var name in new[] { "A", "B", "C", "D" }) s.CreateRoot(name).AddComponent(new Probe(ev));
+            a = s.Roots[0].GetComponent<Probe>()!;
+        });
+        var rt = host.Runtime;
+        host.Frames(1);
+        rt.FindRoot("D")!.SetActive(false);
+
+        // A hides C and shows D: D comes later than A, so it runs in this walk; C does not.
+        a.OnUpdate = _ =>
+        {
+            rt.FindRoot("C")!.SetActive(false);
+            rt.FindRoot("D")!.SetActive(true);
+        };
+        ev.Clear();
+        host.Frames(1);
+        Assert.Equal(new[] { "A.Update", "C.OnDisable", "D.OnEnable", "B.Update", "D.Update" }, ev);
+
+        // D shows C again: C comes earlier than D, so it waits for the next walk, where all keep their order.
+        a.OnUpdate = null;
+        rt.FindRoot("D")!.GetComponent<Probe>()!.OnUpdate = _ => rt.FindRoot("C")!.SetActive(true);
+        ev.Clear();
+        host.Frames(1);
+        Assert.Equal(new[] { "A.Update", "B.Update", "D.Update", "C.OnEnable" }, ev);
+        ev.Clear();
+        host.Frames(1);
+        Assert.Equal(new[] { "A.Update", "B.Update", "C.Update", "D.Update" }, ev);
+
+        // Shown, hidden and shown again before its first start pass: one Start, then its place in the order.
+        var late = new SceneObject("E");
+        late.AddComponent(new Probe(ev));
+        late.Spawn();
+        late.SetActive(false);
+        late.SetActive(true);
+        ev.Clear();
+        host.Frames(2);
+        Assert.Equal(new[] { "E.Start", "A.Update", "B.Update", "C.Update", "D.Update", "E.Update",
+            "A.Update", "B.Update", "C.Update", "D.Update", "E.Update" }, ev);
+    }
+
+    [Fact]
     public void Object_spawned_during_a_frame_starts_before_its_first_update_not_inside_spawn()
     {
         var ev = new List<string>();
