@@ -8,7 +8,7 @@ namespace Salvo;
 /// the potion panel frame, the help and exit windows, the toast, the power-saving screen and the loading cover,
 /// wired into <see cref="MenuBar"/> and the labels of <see cref="Statistics"/>. Later windows join the same canvas.
 /// </summary>
-public static class GameSceneMenus
+public static partial class GameSceneMenus
 {
     // ---- look (canvas units; the canvas is 720 x 1280, y up) ----
     private const float TextSmall = 20, TextBody = 24, TextButton = 28, TextTitle = 36, TextLarge = 48;
@@ -98,6 +98,7 @@ public static class GameSceneMenus
         BuildLaboratory(ui, menu, statistics);
         BuildQuestion(ui, menu);
         BuildExit(ui, menu);
+        BuildRewardPopups(ui, menu);
         BuildToast(ui, menu);
         BuildPowerSaving(ui, menu, statistics);
         BuildLoading(ui, menu);

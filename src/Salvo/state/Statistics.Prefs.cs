@@ -100,7 +100,7 @@ public partial class Statistics
         _todayAutoShooterDate = Prefs.GetString("TODAY_AUTO_SHOOTER_DATE", today);
         _todayAutoShooterReward = Prefs.GetString("TODAY_AUTO_SHOOTER_REWARD", "N");
         _todayAutoShooterNum = Prefs.GetInt("TODAY_AUTO_SHOOTER_NUM", 0);
-        // the daily reset of the missions (a date other than today) comes with the missions
+        DailyTaskLoadCheck(today);
 
         _dailyBossCurrentNum = Prefs.GetInt("DAILY_BOSS_CURRENT_NUM", _dailyBossMaxNum);
         _dailyBossAddNum = Prefs.GetInt("DAILY_BOSS_ADD_NUM", 0);

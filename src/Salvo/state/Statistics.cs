@@ -64,9 +64,7 @@ public partial class Statistics : Behaviour
     public int _todayDailyBossNum;
     public int _todayGiftNum;
     public int _todayAutoShooterNum;
-#pragma warning disable CS0414 // read by the daily-mission completion check
     private bool _todayAllMissionComplete;
-#pragma warning restore CS0414
 
     // ---- bosses ----
     public bool _isDailyBoss;
@@ -151,7 +149,9 @@ public partial class Statistics : Behaviour
         if (gm != null && player != null && gm._usingAutoShooterName != "")
             player._bAutoMove = true;
 
-        // the badge, mission and notice polls come with the missions and badges
+        // the badge and notice polls come with the badges; the day-end countdown and the all-missions check:
+        StartRoutine(DailyTaskRemainTime());
+        StartRoutine(TodayMissionAllCompleteAchievementsCheck());
     }
 
     protected override void Update()
@@ -163,7 +163,11 @@ public partial class Statistics : Behaviour
         if (gm != null && gm._isPowerSaving)
             ShowPowerSavingWave();
 
-        // the daily mission and ticket-day checks come with the missions and tickets
+        TodayReturnCheck();
+        TodayDailyBossCheck();
+        TodayGiftBoxCheck();
+        TodayAutoShooterCheck();
+        // the ticket-day checks come with the tickets
     }
 
     protected override void LateUpdate()
