@@ -1,32 +1,14 @@
-using System.Collections;
 using System.Numerics;
 using Salvo.Engine;
 
 namespace Salvo;
 
-/// <summary>Bobs its object between its local rest point and an offset from it; the rest point is taken at each start.</summary>
-public sealed class MySelfLocalPositionMove : MySelfMotion
+/// <summary>Bobs its object about its local position.</summary>
+public sealed class MySelfLocalPositionMove : MySelfBob
 {
-    public float _time = 1f;
-    public float _delayTime;
-    public float _endMoveX;
-    public float _endMoveY;
     public Vector2 _myLocalPosition;
 
-    public void StopRotation() => StopMotion();
+    protected override Vector2 TakeRestPoint() => _myLocalPosition = Transform.LocalPosition;
 
-    protected override IEnumerator Motion()
-    {
-        yield return Wait.Seconds(_delayTime);
-        _myLocalPosition = Transform.LocalPosition;
-        while (true)
-        {
-            float half = _time / 2f;
-            Transform.TweenLocalMove(_myLocalPosition + new Vector2(_endMoveX, _endMoveY), half);
-            yield return Wait.Seconds(half);
-            half = _time / 2f;
-            Transform.TweenLocalMove(_myLocalPosition, half);
-            yield return Wait.Seconds(half);
-        }
-    }
+    protected override void MoveTo(Vector2 point, float seconds) => Transform.TweenLocalMove(point, seconds);
 }
