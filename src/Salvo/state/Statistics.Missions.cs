@@ -101,8 +101,6 @@ public partial class Statistics
         Prefs.SetBool("TODAY_ALL_MISSION_COMPLETE", false);
     }
 
-    private static DateTime MissionClockNow => DateTime.Now;
-
     /// <summary>A day as "yyyy-MM-dd".</summary>
     public static string DayStamp(DateTime day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
@@ -112,7 +110,7 @@ public partial class Statistics
         for (int i = 0; i < DailyMissions.Length; i++)
         {
             if (DailyMissionDate(i) == today) continue;
-            DailyTaskInit(MissionClockNow.Date);
+            DailyTaskInit(WallClock.Now.Date);
             return;
         }
     }
@@ -129,7 +127,7 @@ public partial class Statistics
             string date = DailyMissionDate(i);
             bool readable = DateTime.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
             if (readable && string.CompareOrdinal(date, today) >= 0) continue;
-            DailyTaskInit(MissionClockNow.Date);
+            DailyTaskInit(WallClock.Now.Date);
             return;
         }
     }
@@ -183,7 +181,7 @@ public partial class Statistics
 
     internal void DailyTaskRemainTimeStep()
     {
-        var now = MissionClockNow;
+        var now = WallClock.Now;
         var remaining = now.Date.AddHours(23).AddMinutes(59).AddSeconds(59) - now;
         int h = remaining.Hours, m = remaining.Minutes, s = remaining.Seconds;
 

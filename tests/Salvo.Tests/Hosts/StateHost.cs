@@ -40,13 +40,16 @@ internal sealed class StateHost : IDisposable
 
     /// <summary>
     /// Boots the state scene and runs its first frame. <paramref name="seed"/> writes the store before the load;
-    /// <paramref name="setup"/> runs while the scene is built (labels, stand-ins).
+    /// <paramref name="setup"/> runs while the scene is built (labels, stand-ins); <paramref name="now"/> sets the
+    /// wall clock before the load.
     /// </summary>
-    public static StateHost Start(Action<SettingsStore>? seed = null, Action<SceneObject, Statistics>? setup = null, string dataDir = "")
+    public static StateHost Start(Action<SettingsStore>? seed = null, Action<SceneObject, Statistics>? setup = null, string dataDir = "",
+        DateTime? now = null)
     {
         Managers.Forget();
         var host = HeadlessHost.Create(new HostOptions { DataDir = dataDir, Language = "English", Seed = 1 });
         seed?.Invoke(host.Prefs);
+        if (now is { } clock) host.WallClock.Set(clock);
         var game = new Game { Setup = setup };
         host.Boot(game);
         host.Frames(1);

@@ -1,7 +1,6 @@
 using Salvo.Engine;
-using Salvo.Tests.Menu;
 
-namespace Salvo.Tests.Missions;
+namespace Salvo.Tests.Ui;
 
 public class RewardPopupTests
 {

@@ -1,7 +1,7 @@
 using Salvo.Engine;
-using Salvo.Tests.State;
 
-namespace Salvo.Tests.Missions;
+
+namespace Salvo.Tests.State;
 
 public class DailyMissionTests
 {
@@ -48,6 +48,64 @@ public class DailyMissionTests
         Assert.Equal(reset ? "N" : "Y", h.Prefs.GetString("TODAY_GIFT_REWARD", ""));
         Assert.Equal(!reset, h.Prefs.GetBool("TODAY_ALL_MISSION_COMPLETE", false));
         if (reset) Assert.Equal(today, h.Prefs.GetString("TODAY_RETURN_DATE", ""));
+    }
+
+    private static readonly DateTime Evening = new(2026, 3, 1, 23, 59, 50);
+
+    private static void SeedProgress(SettingsStore p)
+    {
+        p.SetString("TODAY_GIFT_DATE", "2026-03-01");
+        p.SetString("TODAY_RETURN_DATE", "2026-03-01");
+        p.SetString("TODAY_DAILY_BOSS_DATE", "2026-03-01");
+        p.SetString("TODAY_AUTO_SHOOTER_DATE", "2026-03-01");
+        p.SetInt("TODAY_GIFT_NUM", 2);
+        p.SetString("TODAY_RETURN_REWARD", "Y");
+    }
+
+    [Fact]
+    public void PlayingThroughMidnight_ResetsJustBefore_AndStepsAfterMidnightSurvive()
+    {
+        using var h = StateHost.Start(SeedProgress, now: Evening);
+        var s = h.Stats;
+        Assert.Equal(2, s._todayGiftNum);
+
+        h.Host.Step(7.5);                       // 23:59:57.5: still the old day
+        Assert.Equal(2, s._todayGiftNum);
+        h.Host.Step(2.0);                       // the countdown passed 23:59:58
+        Assert.Equal((0, "N"), (s._todayGiftNum, s._todayReturnReward));
+        Assert.Equal("2026-03-02", s._todayGiftDate);
+        Assert.Equal("2026-03-02", h.Prefs.GetString("TODAY_RETURN_DATE", ""));
+
+        h.Host.Step(2.0);                       // 00:00:01.5
+        s.AddDailyTask("GiftBox");
+        h.Host.Step(5.0);
+        Assert.Equal(1, s._todayGiftNum);
+        Assert.Equal(1, h.Prefs.GetInt("TODAY_GIFT_NUM", -1));
+    }
+
+    [Fact]
+    public void AMissedMidnight_StartsTheNewDayAtTheNextLook()
+    {
+        using var h = StateHost.Start(SeedProgress, now: Evening.AddMinutes(-10));
+        var s = h.Stats;
+        h.Host.Frames(1);
+        h.Host.WallClock.Advance(TimeSpan.FromMinutes(20));   // asleep through the two seconds before midnight
+        Assert.Equal(2, s._todayGiftNum);
+
+        h.Host.Step(1.1);
+        Assert.Equal((0, "N"), (s._todayGiftNum, s._todayReturnReward));
+        Assert.Equal("2026-03-02", s._todayAutoShooterDate);
+    }
+
+    [Fact]
+    public void AStepReportedAfterAMissedMidnight_CountsForTheNewDay()
+    {
+        using var h = StateHost.Start(SeedProgress, now: Evening.AddMinutes(-10));
+        var s = h.Stats;
+        h.Host.WallClock.Advance(TimeSpan.FromMinutes(20));
+        s.AddDailyTask("GiftBox");
+        Assert.Equal(1, s._todayGiftNum);
+        Assert.Equal("2026-03-02", s._todayGiftDate);
     }
 
     [Theory]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Salvo.Engine;
-using Salvo.Tests.Menu;
 
-namespace Salvo.Tests.Missions;
+
+namespace Salvo.Tests.Ui;
 
 public class DecorativeMotionTests
 {
