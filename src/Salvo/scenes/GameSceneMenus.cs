@@ -15,6 +15,7 @@ public static partial class GameSceneMenus
     private const float Margin = 16;
     private const float IconButton = 96;
     private const float RowHeight = 118;
+    private const float MenuColumnTop = 220, MenuColumnBottom = 210, MenuEntryWidth = 240, MenuEntryHeight = 80, MenuEntryGap = 12;
     private static readonly Color TextColor = Color.White;
     private static readonly Color DimText = Color.Hex("#B8C2D6");
     private static readonly Color PriceText = Color.Hex("#FFE08A");
@@ -26,6 +27,7 @@ public static partial class GameSceneMenus
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
@@ -33,9 +35,6 @@ public static partial class GameSceneMenus
     private static readonly (string Key, string Korean, string English)[] Labels =
     {
         ("Menu.Upgrade", "업그레이드", "UPGRADE"),
-        ("Menu.Help", "도움말", "HELP"),
-        ("Menu.PowerSaving", "절전 모드", "POWER SAVING"),
-        ("Menu.Legion", "군단", "LEGION"),
         ("Menu.Store", "상점", "STORE"),
         ("Menu.Rival", "라이벌", "RIVAL"),
         ("Upgrade.MaxBall", "최대 공 개수", "Max Balls"),
@@ -85,6 +84,7 @@ public static partial class GameSceneMenus
     {
         ArtMenus.Register();
         foreach (var (key, ko, en) in Labels) Localization.Register(key, ko, en);
+        foreach (var entry in MenuEntries.All) Localization.Register(entry.LabelKey, entry.Korean, entry.English);
 
         var root = scene.CreateRoot("MenuCanvas");
         root.AddComponent<Canvas>().SortingOrder = 10;
@@ -157,20 +157,39 @@ public static partial class GameSceneMenus
         m.BtnMenuClose = close.Object;
         close.Object.SetActive(false);
 
-        var buttons = Place(ui, "MenuButtons", TopRight, new Vector2(-Margin, -220), new Vector2(240, 4 * 92), pivot: TopRight);
-        m.MenuButtons = buttons;
-        var lab = MenuEntry(buttons, 0, "BtnLaboratory", "Menu.Upgrade", ArtMenus.ButtonGreen, () => m.BtnLaboratory("On"));
-        m.LaboratoryNoticeImg = Badge(lab.Object);
-        m.tBtnLAB = lab.Object;
-        MenuEntry(buttons, 1, "BtnQuestion", "Menu.Help", ArtMenus.ButtonBlue, () => m.BtnQuestion_OnOff("On"));
-        MenuEntry(buttons, 2, "BtnPowerSaving", "Menu.PowerSaving", ArtMenus.ButtonGrey, () => m.BtnPowerSavingOnOff("On"));
-        var legion = MenuEntry(buttons, 3, "BtnLegion", "Menu.Legion", ArtMenus.ButtonRed, () => m.BtnLegion("On"));
-        m.LegionNoticeImg = Badge(legion.Object);
-        buttons.SetActive(false);
+        // The column runs from below the menu button down to above the potion panel; it shrinks to its entries
+        // and scrolls when they need more room than that.
+        UiList<MenuEntry, MenuEntryRow>? column = null;
+        column = UiFactory.List<MenuEntry, MenuEntryRow>(ui, "MenuButtons",
+            new UiLayout(BottomRight, TopRight, TopRight, new Vector2(-Margin, -MenuColumnTop), new Vector2(MenuEntryWidth, -(MenuColumnTop + MenuColumnBottom))),
+            new UiListLayout(MenuEntryHeight, MenuEntryGap, Top: 6, Bottom: 6),
+            row => MenuEntryWidgets(row, () => column!.Items[row.Index].Click(m)),
+            (widgets, entry, _) => BindMenuEntry(m, widgets, entry),
+            MenuEntries.All, recycle: false, fitContent: true);
+        m.MenuButtons = column.Object;
+        m.MenuButtons.SetActive(false);
     }
 
-    private static UiImage MenuEntry(SceneObject column, int index, string name, string label, string fill, Action click) =>
-        Button(column, name, fill, Top, new Vector2(0, -46 - index * 92), new Vector2(240, 80), click, Localization.Get(label), TextBody);
+    private static MenuEntryRow MenuEntryWidgets(UiListRow row, Action click)
+    {
+        var o = row.Object;
+        var fill = Image(o, ArtMenus.ButtonGrey, Color.White, sliced: true);
+        row.Rect.RaycastTarget = true;
+        var button = o.AddComponent<UiButton>();
+        button.TargetImage = fill;
+        button.AddListener(click);
+        var label = Label(Fill(o, "Text", 6), "", TextBody, TextAlign.MiddleCenter);
+        label.Bold = true;
+        return new MenuEntryRow { Button = o, Fill = fill, Label = label, Badge = Badge(o) };
+    }
+
+    private static void BindMenuEntry(MenuBar m, MenuEntryRow row, MenuEntry entry)
+    {
+        row.Button.Name = entry.Name;
+        row.Fill.ImagePath = entry.Fill;
+        row.Label.Text = Localization.Get(entry.LabelKey);
+        entry.Keep?.Invoke(m, row);
+    }
 
     private static void BuildLaboratory(SceneObject ui, MenuBar m, Statistics s)
     {

@@ -1,0 +1,37 @@
+using Salvo.Engine;
+
+namespace Salvo;
+
+/// <summary>
+/// One entry of the opened menu's column: the button's object name, its label in both languages, its fill, what a
+/// press does, and what the menu keeps of the built entry (a badge, a tutorial marker).
+/// </summary>
+public sealed record MenuEntry(string Name, string Korean, string English, string Fill, Action<MenuBar> Click,
+    Action<MenuBar, MenuEntryRow>? Keep = null)
+{
+    /// <summary>The localization key of the label.</summary>
+    public string LabelKey { get; } = "Menu." + Name;
+}
+
+/// <summary>The widgets of one built entry.</summary>
+public sealed class MenuEntryRow
+{
+    public required SceneObject Button { get; init; }
+    public required UiImage Fill { get; init; }
+    public required UiText Label { get; init; }
+    /// <summary>The notice badge at the entry's corner, hidden until its feature shows it.</summary>
+    public required SceneObject Badge { get; init; }
+}
+
+/// <summary>The menu column, top to bottom. Adding an entry is one row here.</summary>
+public static class MenuEntries
+{
+    public static readonly MenuEntry[] All =
+    {
+        new("BtnLaboratory", "업그레이드", "UPGRADE", ArtMenus.ButtonGreen, m => m.BtnLaboratory("On"),
+            (m, e) => { m.LaboratoryNoticeImg = e.Badge; m.tBtnLAB = e.Button; }),
+        new("BtnQuestion", "도움말", "HELP", ArtMenus.ButtonBlue, m => m.BtnQuestion_OnOff("On")),
+        new("BtnPowerSaving", "절전 모드", "POWER SAVING", ArtMenus.ButtonGrey, m => m.BtnPowerSavingOnOff("On")),
+        new("BtnLegion", "군단", "LEGION", ArtMenus.ButtonRed, m => m.BtnLegion("On"), (m, e) => m.LegionNoticeImg = e.Badge),
+    };
+}
