@@ -28,7 +28,7 @@ public sealed class UiListRow
 /// </summary>
 public sealed class UiList<T, TRow> : Behaviour where TRow : class
 {
-    private sealed class Slot(UiListRow row, TRow view)
+    private sealed class RowSlot(UiListRow row, TRow view)
     {
         public readonly UiListRow Row = row;
         public readonly TRow View = view;
@@ -36,7 +36,7 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
 
     private readonly Func<UiListRow, TRow> _build;
     private readonly Action<TRow, T, int> _bind;
-    private readonly List<Slot> _slots = new();
+    private readonly List<RowSlot> _slots = new();
     private IReadOnlyList<T> _items = Array.Empty<T>();
     private UiListLayout _layout;
     private UiScrollView? _scroll;
@@ -106,15 +106,15 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
     /// <summary>Fills again the row of one item, if it is shown.</summary>
     public void Refresh(int index)
     {
-        var slot = SlotOf(index);
+        var slot = RowSlotOf(index);
         if (slot != null) _bind(slot.View, _items[index], index);
     }
 
     /// <summary>The row showing item <paramref name="index"/>, or null while it is out of view (or out of range).</summary>
-    public TRow? RowAt(int index) => SlotOf(index)?.View;
+    public TRow? RowAt(int index) => RowSlotOf(index)?.View;
 
     /// <summary>The row object showing item <paramref name="index"/>, or null.</summary>
-    public UiListRow? RowObjectAt(int index) => SlotOf(index)?.Row;
+    public UiListRow? RowObjectAt(int index) => RowSlotOf(index)?.Row;
 
     /// <summary>Scrolls so the item's line is at the top (as far as the content goes).</summary>
     public void ScrollTo(int index)
@@ -133,7 +133,7 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
 
     protected internal override void LateUpdate() => Sync();
 
-    private Slot? SlotOf(int index)
+    private RowSlot? RowSlotOf(int index)
     {
         if (index < 0 || index >= _items.Count || _poolSize <= 0) return null;
         var slot = _slots[index % _poolSize];
@@ -170,7 +170,7 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
         _firstLine = firstLine;
         _poolSize = pool;
         if (_empty != null && _empty.ActiveSelf != (count == 0)) _empty.SetActive(count == 0);
-        while (_slots.Count < pool) _slots.Add(NewSlot(content));
+        while (_slots.Count < pool) _slots.Add(NewRowSlot(content));
 
         int first = firstLine * _layout.ColumnCount;
         for (int j = 0; j < _slots.Count; j++)
@@ -193,12 +193,12 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
         }
     }
 
-    private Slot NewSlot(UiRect content)
+    private RowSlot NewRowSlot(UiRect content)
     {
         var o = new SceneObject("Row" + _slots.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), content.Object);
         var rect = o.AddComponent(new UiRect());
         var row = new UiListRow(o, rect);
-        return new Slot(row, _build(row));
+        return new RowSlot(row, _build(row));
     }
 
     // Shrinks the viewport from the bottom to the content, never past the size its layout gave it.
