@@ -37,8 +37,8 @@ public static class Synth
         var s = new float[n];
         if (wave == Waveform.Noise)
         {
-            var rng = new Random(unchecked((int)(fromHz * 1000) ^ n));
-            for (int i = 0; i < n; i++) s[i] = (float)(rng.NextDouble() * 2 - 1) * volume;
+            var rng = new Dice(unchecked((int)(fromHz * 1000) ^ n));
+            for (int i = 0; i < n; i++) s[i] = (float)(rng.Unit() * 2 - 1) * volume;
             return s;
         }
         double phase = 0;
@@ -67,12 +67,12 @@ public static class Synth
     {
         int n = Samples(seconds, rate);
         var s = new float[n];
-        var rng = new Random(seed);
+        var rng = new Dice(seed);
         float k = Math.Clamp(brightness, 0.001f, 1f);
         float y = 0;
         for (int i = 0; i < n; i++)
         {
-            float x = (float)(rng.NextDouble() * 2 - 1);
+            float x = (float)(rng.Unit() * 2 - 1);
             y += (x - y) * k;
             s[i] = y * volume;
         }

@@ -100,6 +100,9 @@ public abstract class Behaviour
 
     protected GameRuntime Runtime => Object.Runtime ?? GameRuntime.Current ?? throw new InvalidOperationException("No running game.");
 
+    /// <summary>The running game's seeded dice.</summary>
+    protected Dice Dice => Runtime.Dice;
+
     // ---- lifecycle ----
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

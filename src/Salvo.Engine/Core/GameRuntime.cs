@@ -26,7 +26,7 @@ public sealed partial class GameRuntime
         Routines = new RoutineScheduler(Clock);
         Input = new InputState();
         Images = new ImageLibrary();
-        Random = new Random(options.Seed);
+        Dice = new Dice(options.Seed);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenEngine(this);
@@ -44,7 +44,8 @@ public sealed partial class GameRuntime
     public RoutineScheduler Routines { get; }
     public InputState Input { get; }
     public ImageLibrary Images { get; }
-    public Random Random { get; set; }
+    /// <summary>The game's random draws, from <see cref="HostOptions.Seed"/>.</summary>
+    public Dice Dice { get; set; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     public TweenEngine Tweens { get; }

@@ -32,7 +32,8 @@ public sealed class SceneObject
     internal bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; private set; }
     internal bool IsLive { get; private set; }   // woken into a runtime
-    internal GameRuntime? Runtime { get; private set; }
+    /// <summary>The game this object lives in; null until it wakes.</summary>
+    public GameRuntime? Runtime { get; private set; }
 
     public bool ActiveSelf => _activeSelf;
 

@@ -108,7 +108,7 @@ public class Block : NumberedBlock
     }
 
     // A fish darts across the middle, or far to the other side; a little up or down.
-    private static Vector2 FishTarget(Vector2 p, out float duration)
+    private Vector2 FishTarget(Vector2 p, out float duration)
     {
         float tx;
         if (p.X >= 0f && p.X <= 1f) tx = -(p.X + Dice.Float(0.5f, 1.1f));
@@ -120,7 +120,7 @@ public class Block : NumberedBlock
     }
 
     // A turtle only creeps down, slowly.
-    private static Vector2 TurtleTarget(Vector2 p, out float duration)
+    private Vector2 TurtleTarget(Vector2 p, out float duration)
     {
         float ty = p.Y - Dice.Float(0.5f, 1.5f);
         duration = Dice.Float(2f, 3f);

@@ -102,14 +102,16 @@ public static class BlockRules
         switch (tag)
         {
             case "Boundary_L":
-                Knock(t, Dice.Float(0.5f, 1f));
+                Knock(t, DiceOf(t.Object).Float(0.5f, 1f));
                 return true;
             case "Boundary_R":
-                Knock(t, Dice.Float(-1f, -0.5f));
+                Knock(t, DiceOf(t.Object).Float(-1f, -0.5f));
                 return true;
         }
         return false;
     }
+
+    private static Dice DiceOf(SceneObject o) => (o.Runtime ?? throw new InvalidOperationException("'" + o.Name + "' is not in a running game.")).Dice;
 
     /// <summary>Progress a fallen piece costs: |scale x| times the factor, fraction cut off (a mirrored piece costs too).</summary>
     public static int FallLoss(float scaleX, int factor) => (int)(MathF.Abs(scaleX) * factor);
@@ -135,7 +137,8 @@ public static class BlockRules
     {
         if (gm.minusText == null) return;
         var o = gm.minusText.SpawnLocal(gm.minusTextParent);
-        var at = new Vector2(Dice.Int(-120, 119), Dice.Int(140, 166));
+        var dice = DiceOf(o);
+        var at = new Vector2(dice.Int(-120, 119), dice.Int(140, 166));
         var rect = o.GetComponent<UiRect>();
         if (rect != null) rect.AnchoredPosition = at;
         else o.LocalPosition = at;

@@ -14,7 +14,7 @@ public class CameraScaler : Behaviour
 
     protected override void Start()
     {
-        var cam = GameRuntime.Current!.MainCamera;
+        var cam = Runtime.MainCamera;
         if (cam == null) return;
         var camObject = cam.Object;
         CameraPos = camObject.Transform.Position;

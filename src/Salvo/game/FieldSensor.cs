@@ -41,7 +41,7 @@ public sealed class FieldSensor : Behaviour
         if (radius > 0f)
         {
             float r = radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-            if (r > Sliver) GameRuntime.Current?.Physics.OverlapCircle(centre, r, _found);
+            if (r > Sliver) Object.Runtime?.Physics.OverlapCircle(centre, r, _found);
         }
         else
         {

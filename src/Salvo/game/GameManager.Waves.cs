@@ -241,7 +241,7 @@ public partial class GameManager
         return piece;
     }
 
-    private static float Mirror(float s) => Dice.Int(0, 1) == 1 ? -s : s;
+    private float Mirror(float s) => Dice.Int(0, 1) == 1 ? -s : s;
 
     private void ListIfBlock(SceneObject piece)
     {

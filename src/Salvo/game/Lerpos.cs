@@ -14,7 +14,7 @@ public class Lerpos : Behaviour
 
     protected override void Awake()
     {
-        var rt = GameRuntime.Current!;
+        var rt = Runtime;
         _width = rt.ScreenWidth;
         _height = rt.ScreenHeight;
     }
@@ -30,7 +30,7 @@ public class Lerpos : Behaviour
         yield return Wait.EndOfFrame;
         double aspect = Aspect(_width, _height);
         GameManager._instance._aspect = aspect;
-        var cam = GameRuntime.Current!.MainCamera;
+        var cam = Runtime.MainCamera;
         float halfHeight = cam != null ? cam.OrthographicSize : 5f;
         if (Height(Name, aspect, min, max, halfHeight) is float y)
             Transform.Position = new Vector2(0f, y);

@@ -110,7 +110,7 @@ public partial class Player : Behaviour
             if (trajectoryTimer > 0.1f && !isBlockTapped)
             {
                 trajectories?.SetActive(true);
-                var cam = GameRuntime.Current!.MainCamera;
+                var cam = Runtime.MainCamera;
                 if (cam != null)
                 {
                     var world = cam.ScreenToWorld(Input.PointerPosition);
@@ -132,10 +132,10 @@ public partial class Player : Behaviour
     }
 
     /// <summary>The primary pointer is down, not over a widget, and above the bottom fifth of the screen.</summary>
-    public static bool IsAimingPress()
+    public bool IsAimingPress()
     {
         if (!Input.PointerHeld || Input.IsPointerOverWidget) return false;
-        int screenHeight = GameRuntime.Current!.ScreenHeight;
+        int screenHeight = Runtime.ScreenHeight;
         float fromBottom = screenHeight - Input.PointerPosition.Y;
         return fromBottom > (screenHeight / 10) * 2;
     }

@@ -39,9 +39,9 @@ public class QORCameraShake : Behaviour
     // The jitter of a point inside the unit sphere, seen from the front: a point inside the unit disc.
     private Vector2 RandomInsideUnitCircle()
     {
-        var rng = Runtime.Random;
-        double angle = rng.NextDouble() * Math.PI * 2.0;
-        double radius = Math.Sqrt(rng.NextDouble());
+        var rng = Runtime.Dice;
+        double angle = rng.Unit() * Math.PI * 2.0;
+        double radius = Math.Sqrt(rng.Unit());
         return new Vector2((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius));
     }
 

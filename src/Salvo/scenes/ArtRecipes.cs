@@ -72,13 +72,13 @@ public static class ArtRecipes
     {
         b.LinearGradient(top, bottom);
         // A few faint stars at fixed places, so the picture is the same on every run.
-        var random = new Random(7);
+        var random = new Dice(7);
         for (int i = 0; i < b.Width * b.Height / 900; i++)
         {
-            float x = (float)random.NextDouble() * b.Width;
-            float y = (float)random.NextDouble() * b.Height;
-            float r = 0.5f + (float)random.NextDouble() * 0.8f;
-            b.FillCircle(x, y, r, Color.White.WithAlpha(0.15f + (float)random.NextDouble() * 0.3f));
+            float x = (float)random.Unit() * b.Width;
+            float y = (float)random.Unit() * b.Height;
+            float r = 0.5f + (float)random.Unit() * 0.8f;
+            b.FillCircle(x, y, r, Color.White.WithAlpha(0.15f + (float)random.Unit() * 0.3f));
         }
     }
 

@@ -32,7 +32,7 @@ public partial class QORManager : Behaviour
     {
         get
         {
-            string url = GameRuntime.Current?.Options.ServerBaseUrl ?? "";
+            string url = _instance?.Object.Runtime?.Options.ServerBaseUrl ?? "";
             if (url.Length == 0 || url.EndsWith('/')) return url;
             return url + "/";
         }
