@@ -54,7 +54,9 @@ public static class DesktopHost
         options.ScreenWidth = vp.Width;
         options.ScreenHeight = vp.Height;
         var runtime = new GameRuntime(options, gfx);
+#pragma warning disable RS0030 // the host's edge: the one game this window runs
         GameRuntime.Current = runtime;
+#pragma warning restore RS0030
         HostBoot.SetScreen(runtime, vp.Width, vp.Height);
         IDisposable? audio = null;
         try

@@ -21,8 +21,8 @@ public sealed class FakeWorld
     public FakeMaintenance? Maintenance { get; set; } =
         new(new DateTime(2000, 1, 1, 2, 0, 0), new DateTime(2000, 1, 1, 4, 0, 0));
 
-    /// <summary>The server's own clock, sent as "server_datetime" unless the window fixes one.</summary>
-    public Func<DateTime> ServerClock { get; set; } = () => DateTime.Now;
+    /// <summary>The server's own clock, sent as "server_datetime" unless the window fixes one; by default the game's wall clock, so a test that moves the one moves the other.</summary>
+    public Func<DateTime> ServerClock { get; set; } = () => Salvo.Engine.WallClock.Now;
 
     /// <summary>Notices; listed newest (highest id) first.</summary>
     public List<FakeNews> News { get; } = new();

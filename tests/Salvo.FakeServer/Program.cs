@@ -32,7 +32,7 @@ using var server = FakeGameServer.Start(port);
 if (!empty) DemoData.Seed(server);
 if (!quiet)
     server.RequestHandled += (method, path, status) =>
-        Console.WriteLine(DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + method + " " + path + " -> " +
+        Console.WriteLine(Salvo.Engine.WallClock.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + method + " " + path + " -> " +
                           (status == 0 ? "dropped" : status.ToString(CultureInfo.InvariantCulture)));
 
 Console.WriteLine("Fake game server at " + server.BaseUrl);

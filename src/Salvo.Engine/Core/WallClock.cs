@@ -1,3 +1,5 @@
+#pragma warning disable RS0030 // the one place the system clock is read
+
 namespace Salvo.Engine;
 
 /// <summary>

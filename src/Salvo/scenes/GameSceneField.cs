@@ -475,10 +475,8 @@ public static class GameSceneField
 
     private static SceneObject? BossPiece(char kind, ref int parts)
     {
-        int entry = kind switch
-        {
-            'S' => 0, 'C' => 1, 'F' => 2, 'D' => 3, 'X' => 4, 'H' => 5, 'T' => 6, 'O' => 7, 'R' => 8, _ => -1,
-        };
+        // The nine block letters, in template order.
+        int entry = "SCFDXHTOR".IndexOf(kind);
         if (entry >= 0) return BlockTemplate(entry).Build();
         switch (kind)
         {

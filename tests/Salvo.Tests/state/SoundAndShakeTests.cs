@@ -29,7 +29,7 @@ public class SoundAndShakeTests
         Assert.Equal(0.5f, bank.audioSource.Volume);
     }
 
-    private static (StateHost host, QORCameraShake shake) ShakeScene(float amount) 
+    private static (StateHost host, QORCameraShake shake) ShakeScene(float amount)
     {
         QORCameraShake? shake = null;
         var h = StateHost.Start(setup: (root, _) =>

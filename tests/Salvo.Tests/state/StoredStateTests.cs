@@ -4,7 +4,7 @@ namespace Salvo.Tests.State;
 
 public class StoredStateTests
 {
-    private static string Today => DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Today => WallClock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void EmptyStore_LoadsANewPlayer()
@@ -142,7 +142,7 @@ public class StoredStateTests
             Assert.Equal(-60f, again.Prefs.GetFloat("PLAYERANGLE"), 3);
             Assert.Equal(17, again.Prefs.GetInt("DESTROYEDBLOCKS"));
             Assert.True(Statistics.TryParseSaveStamp(again.Prefs.GetString("OLD_LOGIN_TIME"), out var stamp));
-            Assert.InRange(stamp, DateTime.Now.AddMinutes(-5), DateTime.Now.AddMinutes(1));
+            Assert.InRange(stamp, WallClock.Now.AddMinutes(-5), WallClock.Now.AddMinutes(1));
         }
         finally
         {

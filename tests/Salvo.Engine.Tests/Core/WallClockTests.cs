@@ -30,8 +30,12 @@ public class WallClockTests
             first.WallClock.Set(new DateTime(2001, 1, 1));
         using var host = TestGame.Start(_ => { });
         Assert.False(host.WallClock.IsSet);
-        Assert.Equal(DateTime.Now, WallClock.Now, TimeSpan.FromMinutes(1));
+        Assert.Equal(SystemNow(), WallClock.Now, TimeSpan.FromMinutes(1));
         host.Frames(10);
-        Assert.Equal(DateTime.UtcNow, WallClock.UtcNow, TimeSpan.FromMinutes(1));
+        Assert.Equal(SystemNow().ToUniversalTime(), WallClock.UtcNow, TimeSpan.FromMinutes(1));
     }
+
+#pragma warning disable RS0030 // the check against the system's own clock
+    private static DateTime SystemNow() => DateTime.Now;
+#pragma warning restore RS0030
 }
