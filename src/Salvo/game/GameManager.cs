@@ -129,8 +129,9 @@ public partial class GameManager : Behaviour
         LevelBar._instance.LevelUpBlockDownSpeedControl();
         _isReturn = false;
 
-        // The prompt routines (rebirth percentage, tutorial check, rank banner, ban-list adverts, review,
-        // daily-boss tutorial, rival reward) come later.
+        // The prompt routines (rebirth percentage, tutorial check, rank banner, review, daily-boss tutorial,
+        // rival reward) come later.
+        if (QORManager._instance is { } server && server._blackListUser == "Y") StartRoutine(BlackListUserAction());
     }
 
     // The frame loop.

@@ -279,7 +279,8 @@ public class LevelBar : Behaviour
             }
             else
             {
-                // The automatic launch stops a running sweep here once it is in.
+                var player = Player._instance;
+                if (player != null && player._bAutoMove) player.AutoMoveShooterSetting(Player.StopLaunch);
                 AutoShootingTimerTxt?.Object.SetActive(false);
                 if (AutoShootingTimerImg != null) AutoShootingTimerImg.FillAmount = 0f;
                 ShooterEmoticonMotion();

@@ -127,8 +127,7 @@ public partial class Player : Behaviour
 
         trajectories?.SetActive(false);
         trajectoryTimer = 0f;
-        // Here, with _bAutoMove and _isShootMove both set, one step of the automatic sweep starts:
-        // it comes with the automatic launch.
+        if (_bAutoMove && _isShootMove) StartRoutine(AutoMoveShooter(_pfAutoMoveTime, _piHowMove));
     }
 
     /// <summary>The primary pointer is down, not over a widget, and above the bottom fifth of the screen.</summary>

@@ -13,7 +13,7 @@ public static class AdRewardTags
     {
         ["RIVAL_CHANGE"] = null,
         ["RETURN"] = null,
-        ["AUTO"] = null,
+        ["AUTO"] = () => Live(Player._instance)?.AutoMoveShooterSetting(Player.AdvertLaunch),
         ["AUTOPOTION"] = null,
         ["DAILYBOSS"] = null,
         ["DAILYBOSS_ENTER"] = null,

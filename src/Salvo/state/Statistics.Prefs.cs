@@ -155,8 +155,8 @@ public partial class Statistics
 
         _isAutoShooter30Day = Prefs.GetBool("IS_AUTOSHOOTER30DAY", false);
         _autoShooter3Day_end_date = Prefs.GetString("AUTOSHOOTER3DAY_END_DATE", "");
-        // an ended 30-day pass is stopped by the automatic launch: when the end time is not "" and lies before now,
-        // player?.AutoMoveShooterSetting("AutoMoveShooterStop");
+        if (_autoShooter3Day_end_date != "" && Player.PassEnded(_autoShooter3Day_end_date))
+            player?.AutoMoveShooterSetting(Player.StopLaunch);
     }
 
     /// <summary>Grade 1 to 5 of a battleship name of one colour ("Shooter_Red_0" + digit), or 0 for any other name.</summary>

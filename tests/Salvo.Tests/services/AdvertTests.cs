@@ -151,3 +151,27 @@ public class AdvertTests
         Assert.False(Adverts.Fallback.IsShowing || Adverts.Main.IsShowing);
     }
 }
+
+public class BanListAdvertTests
+{
+    [Fact]
+    public void ABanListedAccountSeesAnInterstitialThirtySecondsInAndEveryMinuteDespiteNoAds()
+    {
+        using var g = new GameHost(seed: p => p.SetBool("IS_NOAD", true));
+        Assert.Equal(0, Adverts.Main.ShownCount);   // not banned: nothing forced
+        QORManager._instance._blackListUser = "Y";
+        g.Host.LoadScene(SalvoGame.GameSceneName);
+        g.Host.Frames(2);
+        Assert.True(g.Stats._isNoAD);
+
+        g.Host.Step(29);
+        Assert.Equal(0, Adverts.Main.ShownCount);
+        g.Host.Step(1.5);
+        Assert.Equal(1, Adverts.Main.ShownCount);
+        Adverts.Main.FinishShowing();
+        g.Host.Step(58);
+        Assert.Equal(1, Adverts.Main.ShownCount);
+        g.Host.Step(2);
+        Assert.Equal(2, Adverts.Main.ShownCount);
+    }
+}
