@@ -11,6 +11,9 @@ public static class DesktopHost
     /// <summary>Plugged in by the audio layer: builds the mixer for a runtime (null: silent).</summary>
     public static Func<GameRuntime, bool, IDisposable?>? AudioFactory { get; set; }
 
+    /// <summary>The exit status when the data folder cannot be used or another game holds it.</summary>
+    public const int DataFolderExit = 3;
+
     public static int Run(IGame game, string[] args)
     {
         var cl = CommandLine.Parse(args);
@@ -21,7 +24,16 @@ public static class DesktopHost
             return cl.Errors.Contains("help") && cl.Errors.Count == 1 ? 0 : 2;
         }
         var options = cl.ToOptions();
-        HostBoot.PrepareServices(options, logFile: true);
+        try
+        {
+            HostBoot.PrepareServices(options, logFile: true);
+        }
+        catch (DataFolderException e)
+        {
+            // Before any window: one clear line, and a status a launcher can tell.
+            Console.Error.WriteLine("Salvo: " + e.Message);
+            return DataFolderExit;
+        }
         Log.Info("Data folder: " + options.DataDir);
 
         // raylib writes F12 screenshots into the folder that is current when the window opens;
@@ -115,6 +127,7 @@ public static class DesktopHost
             Raylib.CloseWindow();
             TryDelete(scratch);
             Log.CloseFile();
+            HostBoot.ReleaseDataFolder();
         }
         return exit;
     }

@@ -98,6 +98,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Routines.Clear();
         MainThread.Clear();
         if (GameRuntime.Current == Runtime) GameRuntime.Current = null;
+        HostBoot.ReleaseDataFolder();
     }
 }
 

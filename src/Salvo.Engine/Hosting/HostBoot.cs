@@ -15,13 +15,20 @@ public static class HostBoot
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "salvo");
     }
 
-    /// <summary>Opens the store and log and fixes the language, before the game is configured.</summary>
+    // The data folder this process holds; one host at a time.
+    private static DataFolder? _dataFolder;
+
+    /// <summary>
+    /// Claims the data folder, opens the store and log and fixes the language, before the game is configured.
+    /// Throws <see cref="DataFolderException"/> when the folder cannot be used or another game holds it.
+    /// </summary>
     public static void PrepareServices(HostOptions options, bool logFile)
     {
         WallClock.UseSystem();
+        ReleaseDataFolder();
         if (!string.IsNullOrEmpty(options.DataDir))
         {
-            Directory.CreateDirectory(options.DataDir);
+            _dataFolder = DataFolder.Claim(options.DataDir);
             if (logFile) Log.OpenFile(options.DataDir);
             Prefs.Store = new SettingsStore(Path.Combine(options.DataDir, SettingsFileName));
         }
@@ -36,6 +43,13 @@ public static class HostBoot
         Device.ScreenWidth = options.ScreenWidth;
         Device.ScreenHeight = options.ScreenHeight;
         Device.QuitRequested = false;
+    }
+
+    /// <summary>Lets the data folder go, so another game (or the next test host) may claim it.</summary>
+    public static void ReleaseDataFolder()
+    {
+        _dataFolder?.Dispose();
+        _dataFolder = null;
     }
 
     /// <summary>Configures the game and builds its first scene.</summary>

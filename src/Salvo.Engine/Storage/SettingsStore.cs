@@ -6,9 +6,9 @@ namespace Salvo.Engine;
 /// <summary>
 /// Typed key-value settings kept in one JSON file. Each value keeps its type in the file,
 /// so a read with another type gets the default instead of a guess.
-/// Saves are atomic: temporary file, flush to disk, rename over the old one.
+/// Saves are atomic: temporary file, flush to disk, rename over the old one, flush the folder.
 /// </summary>
-public sealed class SettingsStore
+public sealed partial class SettingsStore
 {
     // The save holds the account identifier, a credential: readable by its owner only where the OS has modes.
     private static readonly FileStreamOptions WriteOptions = OperatingSystem.IsWindows()
@@ -39,13 +39,19 @@ public sealed class SettingsStore
     /// <summary>Number of files written so far.</summary>
     internal int WriteCount { get; private set; }
 
-    internal string? TempPath => FilePath == null ? null : FilePath + ".tmp";
+    /// <summary>This store's own temporary file: two writers never share one, even on one folder.</summary>
+    internal string? TempPath { get; }
+
+    // Keys already logged for a read of the wrong kind: each is said once, and a repeat read allocates nothing.
+    private readonly HashSet<string> _kindWarned = new(StringComparer.Ordinal);
 
     /// <summary>Opens the store over <paramref name="filePath"/>; a missing file starts empty.</summary>
     public SettingsStore(string filePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
+        TempPath = FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
+            + Guid.NewGuid().ToString("N")[..8] + TempSuffix;
         Load();
     }
 
@@ -59,26 +65,44 @@ public sealed class SettingsStore
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (_gate)
-            return _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+            return TryGet(key, Kind.Int, out var e) ? e.Int : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
         lock (_gate)
-            return _values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+            return TryGet(key, Kind.Float, out var e) ? e.Float : defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
         lock (_gate)
-            return _values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+            return TryGet(key, Kind.String, out var e) ? e.Text! : defaultValue;
     }
 
     public bool GetBool(string key, bool defaultValue = false)
     {
         lock (_gate)
-            return _values.TryGetValue(key, out var e) && e.Kind == Kind.Bool ? e.Int != 0 : defaultValue;
+            return TryGet(key, Kind.Bool, out var e) ? e.Int != 0 : defaultValue;
     }
+
+    // Under the lock. A value stored as another kind reads as the default, and the key (only) is logged once.
+    private bool TryGet(string key, Kind kind, out Entry entry)
+    {
+        if (!_values.TryGetValue(key, out entry)) return false;
+        if (entry.Kind == kind) return true;
+        if (_kindWarned.Add(key))
+            Log.Warning("Setting " + key + " is stored as " + KindName(entry.Kind) + " but was read as " + KindName(kind));
+        return false;
+    }
+
+    private static string KindName(Kind kind) => kind switch
+    {
+        Kind.Int => "an integer",
+        Kind.Float => "a fraction",
+        Kind.String => "a text",
+        _ => "a flag",
+    };
 
     public bool HasKey(string key)
     {
@@ -143,170 +167,6 @@ public sealed class SettingsStore
                 return;
             _values[key] = entry;
             _dirty = true;
-        }
-    }
-
-    // ---- file ----
-
-    /// <summary>
-    /// Writes the changes to disk. Never throws: a failure is logged, the changes stay pending
-    /// and the next save tries again. Returns whether the file now holds every value.
-    /// </summary>
-    public bool Save()
-    {
-        lock (_gate)
-        {
-            if (!_dirty) return true;
-            if (FilePath == null)
-            {
-                _dirty = false;
-                return true;
-            }
-
-            string tmp = TempPath!;
-            try
-            {
-                byte[] bytes = Serialize();
-                string? dir = Path.GetDirectoryName(FilePath);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using (var fs = new FileStream(tmp, WriteOptions))
-                {
-                    fs.Write(bytes, 0, bytes.Length);
-                    fs.Flush(flushToDisk: true);
-                }
-                WriteCount++;
-                AfterTempWrite?.Invoke();
-                File.Move(tmp, FilePath, overwrite: true);
-                _dirty = false;
-                _lastSaveError = null;
-                return true;
-            }
-            catch (Exception e)
-            {
-                // Same failure every periodic save: say it once until something changes.
-                string msg = e.GetType().Name + ": " + e.Message;
-                if (msg != _lastSaveError)
-                {
-                    _lastSaveError = msg;
-                    Log.Error("Settings save failed, keeping the previous file: " + msg);
-                }
-                try { File.Delete(tmp); } catch (Exception) { }
-                return false;
-            }
-        }
-    }
-
-    private byte[] Serialize()
-    {
-        var keys = _values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            foreach (var key in keys)
-            {
-                var e = _values[key];
-                w.WriteStartObject(key);
-                switch (e.Kind)
-                {
-                    case Kind.Int:
-                        w.WriteString("t", "i");
-                        w.WriteNumber("v", e.Int);
-                        break;
-                    case Kind.Float:
-                        w.WriteString("t", "f");
-                        w.WritePropertyName("v");
-                        if (float.IsFinite(e.Float))
-                            w.WriteRawValue(e.Float.ToString("R", CultureInfo.InvariantCulture));
-                        else // JSON has no NaN or infinity numbers
-                            w.WriteStringValue(e.Float.ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                    case Kind.String:
-                        w.WriteString("t", "s");
-                        w.WriteString("v", e.Text);
-                        break;
-                    case Kind.Bool:
-                        w.WriteString("t", "b");
-                        w.WriteBoolean("v", e.Int != 0);
-                        break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
-    }
-
-    private void Load()
-    {
-        string path = FilePath!;
-        if (!File.Exists(path)) return;
-        try
-        {
-            byte[] bytes = File.ReadAllBytes(path);
-            Parse(bytes, _values);
-        }
-        catch (Exception e)
-        {
-            // Whatever went wrong, a file we cannot fully read is not trusted in part.
-            _values.Clear();
-            SetAside(path, e);
-        }
-    }
-
-    private static void Parse(byte[] bytes, Dictionary<string, Entry> into)
-    {
-        using var doc = JsonDocument.Parse(bytes);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new FormatException("root is not an object");
-        foreach (var prop in doc.RootElement.EnumerateObject())
-        {
-            var o = prop.Value;
-            if (o.ValueKind != JsonValueKind.Object
-                || !o.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.String
-                || !o.TryGetProperty("v", out var v))
-                throw new FormatException("malformed entry");
-            Entry e;
-            switch (t.GetString())
-            {
-                case "i" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                    e = new Entry { Kind = Kind.Int, Int = i };
-                    break;
-                case "f" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f):
-                    e = new Entry { Kind = Kind.Float, Float = f };
-                    break;
-                case "f" when v.ValueKind == JsonValueKind.String
-                              && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float nf):
-                    e = new Entry { Kind = Kind.Float, Float = nf };
-                    break;
-                case "s" when v.ValueKind == JsonValueKind.String:
-                    e = new Entry { Kind = Kind.String, Text = v.GetString()! };
-                    break;
-                case "b" when v.ValueKind is JsonValueKind.True or JsonValueKind.False:
-                    e = new Entry { Kind = Kind.Bool, Int = v.GetBoolean() ? 1 : 0 };
-                    break;
-                default:
-                    throw new FormatException("malformed entry");
-            }
-            into[prop.Name] = e;
-        }
-    }
-
-    /// <summary>Keeps a damaged file for inspection and lets the game start from defaults.</summary>
-    private static void SetAside(string path, Exception why)
-    {
-        string aside = path + ".corrupt-" + WallClock.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside, overwrite: false);
-            Log.WarnOnce("settings-corrupt:" + path,
-                "Settings file was unreadable (" + why.GetType().Name + "), kept as " + Path.GetFileName(aside) + "; starting from defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.WarnOnce("settings-corrupt:" + path,
-                "Settings file was unreadable (" + why.GetType().Name + ") and could not be set aside (" + e.GetType().Name + "); starting from defaults");
         }
     }
 }

@@ -104,9 +104,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("{\"MONEY\":{\"t\":\"i\",\"v\":1")]          // torn
     [InlineData("")]
     [InlineData("[1,2]")]
-    [InlineData("{\"MONEY\":{\"t\":\"q\",\"v\":1}}")]         // unknown type
-    [InlineData("{\"MONEY\":{\"t\":\"i\",\"v\":\"12\"}}")]    // value of the wrong kind
-    [InlineData("{\"MONEY\":{\"t\":\"i\",\"v\":99999999999}}")] // out of range
+    [InlineData("\"MONEY\"")]
     public void CorruptFileIsSetAsideAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -121,5 +119,115 @@ public sealed class StorageTests : IDisposable
         s.SetInt("MONEY", 5);
         Assert.True(s.Save());
         Assert.Equal(5, new SettingsStore(FilePath).GetInt("MONEY"));
+    }
+
+    [Theory]
+    [InlineData("{\"t\":\"q\",\"v\":1}")]         // unknown type
+    [InlineData("{\"t\":\"i\",\"v\":\"12\"}")]    // value of the wrong kind
+    [InlineData("{\"t\":\"i\",\"v\":99999999999}")] // out of range
+    [InlineData("{\"t\":\"i\",\"v\":1e308}")]
+    [InlineData("{\"t\":\"f\",\"v\":1e308}")]       // beyond a float
+    [InlineData("{\"v\":1}")]
+    [InlineData("7")]
+    public void OneUnreadableEntry_KeepsEveryOther_AndACopyOfTheFile(string entry)
+    {
+        string content = "{\"Phone_id_real2\":{\"t\":\"s\",\"v\":\"20260101000000123456789\"},\"DIAMOND\":" + entry
+            + ",\"BEST_LEVEL\":{\"t\":\"i\",\"v\":40}}";
+        File.WriteAllText(FilePath, content);
+        var log = new List<string>();
+        Log.Capture = log;
+        SettingsStore s;
+        try
+        {
+            s = new SettingsStore(FilePath);
+        }
+        finally
+        {
+            Log.Capture = null;
+        }
+
+        Assert.Equal("20260101000000123456789", s.GetString("Phone_id_real2"));
+        Assert.Equal(40, s.GetInt("BEST_LEVEL"));
+        Assert.False(s.HasKey("DIAMOND"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        var line = Assert.Single(log);
+        Assert.EndsWith(": DIAMOND", line);
+        Assert.DoesNotContain("2026010100", line);
+    }
+
+    [Fact]
+    public void AByteOrderMark_IsRead()
+    {
+        File.WriteAllText(FilePath, "{\"MONEY\":{\"t\":\"i\",\"v\":5}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(5, new SettingsStore(FilePath).GetInt("MONEY"));
+        Assert.Empty(Directory.GetFiles(_dir, "settings.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void AReadOfAnotherKind_LogsTheKeyOnce()
+    {
+        var s = new SettingsStore(FilePath);
+        s.SetString("Phone_id_real2", "20260101000000123456789");
+        var log = new List<string>();
+        Log.Capture = log;
+        try
+        {
+            Assert.Equal(-1, s.GetInt("Phone_id_real2", -1));
+            Assert.Equal(-1, s.GetInt("Phone_id_real2", -1));
+        }
+        finally
+        {
+            Log.Capture = null;
+        }
+        var line = Assert.Single(log);
+        Assert.Contains("Phone_id_real2", line);
+        Assert.DoesNotContain("2026010100", line);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"MONEY\":{\"t\":\"i\",")]
+    public void AFileACrashLeftEmptyOrTorn_GivesWayToThePreviousSave(string damaged)
+    {
+        var s = new SettingsStore(FilePath);
+        s.SetString("Phone_id_real2", "20260101000000123456789");
+        s.SetInt("MONEY", 1);
+        Assert.True(s.Save());
+        s.SetInt("MONEY", 2);
+        Assert.True(s.Save());
+        File.WriteAllText(FilePath, damaged);
+
+        var reopened = new SettingsStore(FilePath);
+
+        Assert.Equal("20260101000000123456789", reopened.GetString("Phone_id_real2"));
+        Assert.Equal(1, reopened.GetInt("MONEY"));
+        Assert.Single(Directory.GetFiles(_dir, "settings.json.corrupt-*"));
+        Assert.True(reopened.Save());
+        Assert.Equal(1, new SettingsStore(FilePath).GetInt("MONEY"));
+    }
+
+    [Fact]
+    public void EachWriterHasItsOwnTemporaryFile_AndADeadWritersOneIsRemoved()
+    {
+        var a = new SettingsStore(FilePath);
+        var b = new SettingsStore(FilePath);
+        Assert.NotEqual(a.TempPath, b.TempPath);
+
+        // A process id that is not running (the id space on Linux stops well below this).
+        string dead = FilePath + ".2147483646-0badf00d.tmp";
+        File.WriteAllText(dead, "{");
+        _ = new SettingsStore(FilePath);
+        Assert.False(File.Exists(dead));
+    }
+
+    [Fact]
+    public void TheFolderIsFlushedAfterTheRename()
+    {
+        var s = new SettingsStore(FilePath);
+        s.SetInt("MONEY", 1);
+        Assert.True(s.Save());
+        if (OperatingSystem.IsWindows()) Assert.Equal(0, s.FolderFlushCount);
+        else Assert.Equal(1, s.FolderFlushCount);
     }
 }

@@ -5,13 +5,6 @@ namespace Salvo.Tests.Desktop;
 /// <summary>Runs the real program in a window (a virtual display when none is set) and looks at its screenshot.</summary>
 public class WindowSmokeTests
 {
-    private static string RepoRoot()
-    {
-        var d = new DirectoryInfo(AppContext.BaseDirectory);
-        while (d != null && !File.Exists(Path.Combine(d.FullName, "Salvo.sln"))) d = d.Parent;
-        return d?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
-
     private static string? Which(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
@@ -30,9 +23,7 @@ public class WindowSmokeTests
         Skip.If(!OperatingSystem.IsLinux() && !hasDisplay, "no display on this machine");
         Skip.If(!hasDisplay && xvfb == null, "no display and no xvfb-run (install xvfb)");
 
-        string config = AppContext.BaseDirectory.Contains("Release") ? "Release" : "Debug";
-        string dll = Path.Combine(RepoRoot(), "src", "Salvo", "bin", config, "net10.0", "Salvo.dll");
-        Assert.True(File.Exists(dll), "game not built at " + dll);
+        string dll = GameProcess.Dll();
         var dir = Directory.CreateTempSubdirectory("salvo-smoke-");
         try
         {

@@ -1,0 +1,49 @@
+namespace Salvo.Engine.Tests;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("salvo-folder-");
+
+    public void Dispose()
+    {
+        HostBoot.ReleaseDataFolder();
+        try { _dir.Delete(recursive: true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData("file", "it is a file")]
+    [InlineData("file/below", "it cannot be created")]
+    public void AnUnusableFolder_IsOneClearError(string relative, string why)
+    {
+        File.WriteAllText(Path.Combine(_dir.FullName, "file"), "");
+        string folder = Path.Combine(_dir.FullName, relative);
+
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Claim(folder));
+
+        Assert.Contains(why, e.Message);
+        Assert.Contains(Path.GetFullPath(folder), e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void AFolderHeldByAGame_IsRefusedUntilLetGo()
+    {
+        string folder = Path.Combine(_dir.FullName, "data");
+        var first = DataFolder.Claim(folder);
+
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Claim(folder));
+        Assert.StartsWith("Another game is already running", e.Message);
+
+        first.Dispose();
+        DataFolder.Claim(folder).Dispose();
+    }
+
+    [Fact]
+    public void AHeadlessHostHoldsItsFolderUntilDisposed()
+    {
+        string folder = Path.Combine(_dir.FullName, "data");
+        using (HeadlessHost.Create(new HostOptions { DataDir = folder }))
+            Assert.Throws<DataFolderException>(() => DataFolder.Claim(folder));
+        DataFolder.Claim(folder).Dispose();
+    }
+}
