@@ -201,8 +201,8 @@ public sealed partial class SettingsStore
     /// <summary>A file with some unreadable entries: the readable ones stay in use, the whole file is copied aside.</summary>
     private static void KeepPartlyReadable(string path, List<string> unreadable)
     {
-        const int Named = 10;
-        string keys = string.Join(", ", unreadable.Take(Named)) + (unreadable.Count > Named ? " and " + (unreadable.Count - Named) + " more" : "");
+        const int named = 10;
+        string keys = string.Join(", ", unreadable.Take(named)) + (unreadable.Count > named ? " and " + (unreadable.Count - named) + " more" : "");
         string aside = AsidePath(path);
         try
         {
