@@ -14,20 +14,15 @@ public partial class GameManager
     private const float CellStep = 0.67f;
     private const float CellShift = 0.3f;
 
-    private static readonly WaitSeconds BuilderDelay = Wait.Seconds(2f);
-    private readonly Stack<WaveBuilder> _builders = new();
+    private const float BuilderDelay = 2f;
     private SceneObject? _shooter;
     private readonly List<Block> _bossBlocks = new();
     private readonly List<BlockBomb> _bossBombs = new();
 
     /// <summary>The wave-builder routine: waits 2 s, then builds the next wave when the last one is cleared, sunk or gone.
-    /// Start it with StartRoutine; starting one every frame allocates nothing once the pool has grown.</summary>
-    public IEnumerator StartNewWave()
-    {
-        var b = _builders.Count > 0 ? _builders.Pop() : new WaveBuilder(this);
-        b.Arm();
-        return b;
-    }
+    /// It ends at once while paused. Start it with StartRoutine; the steps are pooled, so one a frame allocates nothing.</summary>
+    public IEnumerator StartNewWave() =>
+        Steps.For(this).If(static gm => !gm.isPaused).Wait(BuilderDelay).Do(static gm => gm.BuildIfDue());
 
     /// <summary>Wave strength of a level: trunc(L x 5 + 5) in single precision, plus (L / 15) x 20 and (L / 30) x 45.</summary>
     public static long WaveStrength(int level) => (long)(int)(level * 5f + 5f) + level / 15 * 20 + level / 30 * 45;
@@ -353,52 +348,5 @@ public partial class GameManager
             if (found != null) return found;
         }
         return null;
-    }
-
-    /// <summary>One pooled wave-builder routine: ends at once when paused, else waits 2 s and checks.</summary>
-    private sealed class WaveBuilder : IEnumerator, IDisposable
-    {
-        private readonly GameManager _gm;
-        private int _step;
-        private bool _pooled;
-
-        public WaveBuilder(GameManager gm) => _gm = gm;
-
-        public void Arm()
-        {
-            _step = 0;
-            _pooled = false;
-        }
-
-        public object? Current { get; private set; }
-
-        public bool MoveNext()
-        {
-            switch (_step)
-            {
-                case 0:
-                    if (_gm.isPaused) return false;
-                    _step = 1;
-                    Current = BuilderDelay;
-                    return true;
-                case 1:
-                    _step = 2;
-                    Current = null;
-                    _gm.BuildIfDue();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => _step = 0;
-
-        public void Dispose()
-        {
-            if (_pooled) return;
-            _pooled = true;
-            Current = null;
-            _gm._builders.Push(this);
-        }
     }
 }

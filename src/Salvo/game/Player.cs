@@ -43,9 +43,6 @@ public partial class Player : Behaviour
     private const float RecoilDrop = 0.07f;
     private const float RecoilTime = 0.05f;
 
-    // Recoil steps are reused, so firing makes no garbage once the pool has grown.
-    private readonly List<RecoilStep> _recoils = new();
-    private readonly WaitSeconds _recoilWait = Wait.Seconds(RecoilTime);
     private LineRenderer? _aimLine;
 
     protected override void Awake()
@@ -203,62 +200,12 @@ public partial class Player : Behaviour
         return ball;
     }
 
-    /// <summary>Recoil of one shot: 0.07 down, back after 0.05 s.</summary>
-    public IEnumerator ShooterMotion()
+    /// <summary>Recoil of one shot: 0.07 down, back after 0.05 s (pooled steps: firing makes no garbage).</summary>
+    public IEnumerator ShooterMotion() =>
+        Steps.For(this).Do(static p => p.SetRecoil(RecoilDrop)).Wait(RecoilTime).Do(static p => p.SetRecoil(0f));
+
+    private void SetRecoil(float drop)
     {
-        for (int i = 0; i < _recoils.Count; i++)
-            if (_recoils[i].Free) return _recoils[i].Begin();
-        var step = new RecoilStep(this);
-        _recoils.Add(step);
-        return step.Begin();
-    }
-
-    private sealed class RecoilStep : IEnumerator, IDisposable
-    {
-        private readonly Player _owner;
-        private int _state;
-
-        public RecoilStep(Player owner) => _owner = owner;
-
-        public bool Free { get; private set; } = true;
-        public object? Current { get; private set; }
-
-        public RecoilStep Begin()
-        {
-            Free = false;
-            _state = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            var shooter = _owner.Shooter;
-            switch (_state)
-            {
-                case 0:
-                    if (shooter != null) shooter.Transform.LocalPosition = _owner.ShooterPosition - new Vector2(0f, RecoilDrop);
-                    _state = 1;
-                    Current = _owner._recoilWait;
-                    return true;
-                case 1:
-                    if (shooter != null) shooter.Transform.LocalPosition = _owner.ShooterPosition;
-                    _state = 2;
-                    Current = null;
-                    Free = true;
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => _state = 0;
-
-        public void Dispose()
-        {
-            _state = 2;
-            Current = null;
-            Free = true;
-        }
+        if (Shooter != null) Shooter.Transform.LocalPosition = ShooterPosition - new Vector2(0f, drop);
     }
 }
