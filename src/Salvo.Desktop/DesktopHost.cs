@@ -84,7 +84,9 @@ public static class DesktopHost
         try
         {
             HostBoot.Boot(runtime, game);
-            var input = new RaylibInput(runtime.Input);
+            using var raw = new RaylibRawInput();
+            if (!raw.SeesQuickClicks) Log.Info("Input: mouse clicks are read from the button's level only.");
+            var input = new RaylibInput(runtime.Input, raw);
             int frame = 0;
             var sw = Stopwatch.StartNew();
             double last = sw.Elapsed.TotalSeconds;
@@ -155,64 +157,5 @@ public static class DesktopHost
     {
         try { Directory.Delete(dir, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-}
-
-/// <summary>Mouse, touch, keys and typed text from raylib, in viewport pixels.</summary>
-internal sealed class RaylibInput
-{
-    private static readonly (KeyboardKey Raw, Key Key)[] KeyMap =
-    {
-        (KeyboardKey.Escape, Key.Back), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
-        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
-        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
-        (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
-        (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11),
-    };
-
-    private readonly InputState _input;
-    private bool _held;
-    private Vector2 _last = new(-1, -1);
-
-    public RaylibInput(InputState input) => _input = input;
-
-    public void Poll(Viewport vp)
-    {
-        var pos = vp.FromWindow(Raylib.GetMousePosition());
-        // The press edge as well as the level: a quick click can press and release between two frames.
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (pos != _last) _input.Post(new InputEvent(InputEventKind.PointerMove, pos));
-        if ((pressed || down) && !_held)
-        {
-            _input.Post(new InputEvent(InputEventKind.PointerDown, pos));
-            _held = true;
-        }
-        if (!down && _held)
-        {
-            _input.Post(new InputEvent(InputEventKind.PointerUp, pos));
-            _held = false;
-        }
-        _last = pos;
-
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) _input.Post(new InputEvent(InputEventKind.Wheel, Wheel: wheel));
-
-        foreach (var (raw, key) in KeyMap)
-        {
-            if (Raylib.IsKeyPressed(raw) || Raylib.IsKeyPressedRepeat(raw)) _input.Post(new InputEvent(InputEventKind.KeyDown, Key: key));
-            if (Raylib.IsKeyReleased(raw)) _input.Post(new InputEvent(InputEventKind.KeyUp, Key: key));
-        }
-        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
-        {
-            if (cp < 0x10000) _input.Post(new InputEvent(InputEventKind.Char, Char: (char)cp));
-            else
-            {
-                var s = char.ConvertFromUtf32(cp);
-                foreach (var ch in s) _input.Post(new InputEvent(InputEventKind.Char, Char: ch));
-            }
-        }
     }
 }
