@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Salvo.Engine;
 
 /// <summary>A picture in the world, centred on its object, sized in world units and scaled by the transform.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     private ImageSlot _slot;
 

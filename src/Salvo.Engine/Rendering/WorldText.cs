@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Salvo.Engine;
 
 /// <summary>Text in the world (block numbers), centred on its object.</summary>
-public sealed class WorldText : Renderer
+public sealed class WorldText : Renderer, IColorTarget
 {
     public string Text { get; set; } = "";
     /// <summary>Glyph height in world units.</summary>

@@ -1,54 +1,45 @@
 namespace Salvo.Engine;
 
-/// <summary>The colour (or only the alpha) of a sprite, world text, interface image, text or group.</summary>
+/// <summary>The colour of anything coloured (sprites, world texts, interface images and texts).</summary>
 internal sealed class ColorTween : Tween
 {
-    private readonly Behaviour _target;
+    private readonly IColorTarget _target;
     private readonly Color _to;
-    private readonly bool _alphaOnly;
     private Color _from;
 
-    public ColorTween(Behaviour target, Color to, bool alphaOnly, float duration) : base(duration)
+    public ColorTween(IColorTarget target, Color to, float duration) : base(duration)
     {
         _target = target;
         _to = to;
-        _alphaOnly = alphaOnly;
         Target = target;
     }
 
-    internal static Color Get(Behaviour b) => b switch
-    {
-        SpriteRenderer s => s.Color,
-        UiGraphic g => g.Color,
-        WorldText w => w.Color,
-        UiGroup grp => new Color(1, 1, 1, grp.Alpha),
-        _ => Color.White,
-    };
-
-    private static void Set(Behaviour b, Color c)
-    {
-        switch (b)
-        {
-            case SpriteRenderer s: s.Color = c; break;
-            case UiGraphic g: g.Color = c; break;
-            case WorldText w: w.Color = c; break;
-            case UiGroup grp: grp.Alpha = c.A; break;
-        }
-    }
-
-    protected internal override void Capture() => _from = Get(_target);
+    protected internal override void Capture() => _from = _target.Color;
 
     protected internal override void Apply(float e)
     {
-        if (_alphaOnly)
-        {
-            var c = Get(_target);
-            Set(_target, c with { A = Clamp01(_from.A + (_to.A - _from.A) * e) });
-            return;
-        }
         var v = Color.LerpUnclamped(_from, _to, e);
-        Set(_target, new Color(Clamp01(v.R), Clamp01(v.G), Clamp01(v.B), Clamp01(v.A)));
+        _target.Color = new Color(Clamp01(v.R), Clamp01(v.G), Clamp01(v.B), Clamp01(v.A));
     }
 
-    private static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
+    internal static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
+}
+
+/// <summary>The opacity alone: a group's alpha, or the alpha of a colour whose hue is left as it is meanwhile.</summary>
+internal sealed class AlphaTween : Tween
+{
+    private readonly IAlphaTarget _target;
+    private readonly float _to;
+    private float _from;
+
+    public AlphaTween(IAlphaTarget target, float to, float duration) : base(duration)
+    {
+        _target = target;
+        _to = to;
+        Target = target;
+    }
+
+    protected internal override void Capture() => _from = _target.Alpha;
+
+    protected internal override void Apply(float e) => _target.Alpha = ColorTween.Clamp01(_from + (_to - _from) * e);
 }

@@ -42,16 +42,9 @@ public static class TweenExtensions
 
     // ---- colours ----
 
-    public static Tween TweenColor(this SpriteRenderer r, Color to, float duration) => new ColorTween(r, to, false, duration);
-    public static Tween TweenColor(this UiImage r, Color to, float duration) => new ColorTween(r, to, false, duration);
-    public static Tween TweenColor(this UiText r, Color to, float duration) => new ColorTween(r, to, false, duration);
-    public static Tween TweenColor(this WorldText r, Color to, float duration) => new ColorTween(r, to, false, duration);
+    public static Tween TweenColor(this IColorTarget target, Color to, float duration) => new ColorTween(target, to, duration);
 
-    public static Tween TweenAlpha(this SpriteRenderer r, float to, float duration) => new ColorTween(r, new Color(0, 0, 0, to), true, duration);
-    public static Tween TweenAlpha(this UiImage r, float to, float duration) => new ColorTween(r, new Color(0, 0, 0, to), true, duration);
-    public static Tween TweenAlpha(this UiText r, float to, float duration) => new ColorTween(r, new Color(0, 0, 0, to), true, duration);
-    public static Tween TweenAlpha(this WorldText r, float to, float duration) => new ColorTween(r, new Color(0, 0, 0, to), true, duration);
-    public static Tween TweenAlpha(this UiGroup g, float to, float duration) => new ColorTween(g, new Color(0, 0, 0, to), true, duration);
+    public static Tween TweenAlpha(this IAlphaTarget target, float to, float duration) => new AlphaTween(target, to, duration);
 
     // ---- interface ----
 

@@ -1,7 +1,7 @@
 namespace Salvo.Engine;
 
 /// <summary>Something an interface object draws inside its rect (an image or a text), in hierarchy order.</summary>
-public abstract class UiGraphic : Behaviour
+public abstract class UiGraphic : Behaviour, IColorTarget
 {
     private UiRect? _rect;
 

@@ -1,7 +1,7 @@
 namespace Salvo.Engine;
 
 /// <summary>Fades a whole subtree (Alpha multiplies every colour below) and can stop it catching the pointer.</summary>
-public sealed class UiGroup : Behaviour
+public sealed class UiGroup : Behaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

@@ -85,6 +85,37 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(at, p.Transform.LocalScale);
     }
 
+    /// <summary>A coloured thing of the game's own: tweens need nothing more than the interface.</summary>
+    private sealed class Lamp : Behaviour, IColorTarget
+    {
+        public Color Color { get; set; } = new(0.2f, 0.4f, 0.6f, 1f);
+    }
+
+    [Fact]
+    public void FadesKeepTheHueOfAnyColouredThingAndAGroupFadesItsAlpha()
+    {
+        var o = Spawn();
+        var hue = new Color(0.2f, 0.4f, 0.6f, 1f);
+        IColorTarget[] coloured =
+        {
+            o.AddComponent(new SpriteRenderer { Color = hue }), o.AddComponent(new WorldText { Color = hue }),
+            o.AddComponent(new UiImage { Color = hue }), o.AddComponent(new UiText { Color = hue }), o.AddComponent(new Lamp()),
+        };
+        var group = o.AddComponent(new UiGroup());
+        foreach (var c in coloured) c.TweenAlpha(0f, 1f).SetEase(Ease.Linear);
+        group.TweenAlpha(0.5f, 1f).SetEase(Ease.Linear);
+        _host.Frames(30);
+        Assert.All(coloured, c => Assert.Equal(hue.WithAlpha(0.5f), c.Color));
+        Assert.Equal(0.75f, group.Alpha, 3);
+
+        // A colour tween takes the whole colour, alpha with it; killed by its target like any other.
+        var lamp = (Lamp)coloured[4];
+        Tweens.Kill(lamp);
+        lamp.TweenColor(Color.White, 0.5f).SetEase(Ease.Linear);
+        _host.Frames(30);
+        Assert.Equal(Color.White, lamp.Color);
+    }
+
     [Fact]
     public void SequencePlaysStepsInTurnWithJoinsIntervalsAndCallbacks()
     {
