@@ -110,7 +110,7 @@ public class GM_Intro : Behaviour
         yield return Wait.Seconds(3f);
         if (QORManager._instance._blackListUser == "Y")
         {
-            int entries = Prefs.GetInt("HACKER_ENTER", 0) + 1;
+            int entries = Saturating.Add(Prefs.GetInt("HACKER_ENTER", 0), 1);
             Prefs.SetInt("HACKER_ENTER", entries);
             if (entries <= 0) gBtnGameStart?.SetActive(true);
         }

@@ -122,7 +122,7 @@ public abstract class NumberedBlock : FieldPiece
     {
         Manager.blocks.Remove(Object);
         var stats = Statistics._instance;
-        if (!stats._isDailyBoss && !stats._isLegendBoss) LevelBar._instance.destroyedBlocks += 1;
+        if (!stats._isDailyBoss && !stats._isLegendBoss) LevelBar._instance.destroyedBlocks = Saturating.Add(LevelBar._instance.destroyedBlocks, 1);
     }
 
     /// <summary>Number and colour fade from the hit points left.</summary>

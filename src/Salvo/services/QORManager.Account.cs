@@ -171,6 +171,12 @@ public partial class QORManager
                 return true;
             case RestoreValue.Integer:
                 if (!row.TryInt(value, out int number)) return false;
+                int cap = Statistics.LevelCap(key);
+                if (cap >= 0 && (number < 0 || number > cap))
+                {
+                    Log.Warning("Restore refused " + key + ": the level is outside its track");
+                    return false;
+                }
                 restored = new Restored(key, null, number);
                 return true;
             case RestoreValue.Battleship:

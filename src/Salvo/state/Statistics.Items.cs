@@ -173,12 +173,13 @@ public partial class Statistics
     {
         int stored = Prefs.GetInt(_itemName, 0);
         if (m < 0 && stored + (long)m < 0) return;
-        Prefs.SetInt(_itemName, stored + m);
+        Prefs.SetInt(_itemName, Saturating.Add(stored, m));
         int i = ItemIndex(_itemName);
         string kind = "";
         if (i >= 0)
         {
-            ItemCounter(i) += m;
+            ref int counter = ref ItemCounter(i);
+            counter = Saturating.Add(counter, m);
             kind = ItemKind(_itemName);
         }
         StartServer(QORManager._instance?.QOR_UserItemUpdate(kind, _itemName, m, m >= 1 ? "p" : "m"));

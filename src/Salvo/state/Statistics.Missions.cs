@@ -74,7 +74,7 @@ public partial class Statistics
         // A step reported after a midnight the countdown has not looked at yet belongs to the new day.
         DailyTaskDayCheck();
         ref int num = ref DailyMissionNum(row);
-        num++;
+        num = Saturating.Add(num, 1);
         Prefs.SetInt(DailyMissions[row].NumKey, num);
     }
 

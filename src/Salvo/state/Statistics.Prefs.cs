@@ -37,13 +37,13 @@ public partial class Statistics
         money = ReadDecimal("MONEY");
         diamond = Prefs.GetInt("DIAMOND", 0);
 
-        fireRateLevel = Prefs.GetInt("FIRERATE", 0);
-        damageLevel = Prefs.GetInt("BALLDAMAGELEVEL", 0);
-        ballSpeedLevel = Prefs.GetInt("BALLSPEED", 0);
-        maxBallNumLevel = Prefs.GetInt("MAXBALLNUM", 0);
-        tapDamageLevel = Prefs.GetInt("TAPDAMAGE", 0);
-        offlineLevel = Prefs.GetInt("OFFLINE", 0);
-        returnLevelLevel = Prefs.GetInt("RETURN_LEVEL", 0);
+        fireRateLevel = StoredLevel("FIRERATE", _maxExpFireRateLevel);
+        damageLevel = StoredLevel("BALLDAMAGELEVEL", _maxExpBallDamageLevel);
+        ballSpeedLevel = StoredLevel("BALLSPEED", _maxExpBallSpeedLevel);
+        maxBallNumLevel = StoredLevel("MAXBALLNUM", _maxExpBallNumLevel);
+        tapDamageLevel = StoredLevel("TAPDAMAGE", _maxExpTabManageLevel);
+        offlineLevel = StoredLevel("OFFLINE", _maxExpOfflineLevel);
+        returnLevelLevel = StoredLevel("RETURN_LEVEL", _maxExpReturnLevelLevel);
 
         // Starting levels, in memory only: the store keeps the old value until a purchase writes the next one.
         if (fireRateLevel <= 9) fireRateLevel = 10;

@@ -6,9 +6,38 @@ namespace Salvo;
 // The seven upgrade tracks: level, cap, base price, next price, effect value and four panel texts each.
 public partial class Statistics
 {
+    /// <summary>
+    /// Each track's stored level key and its cap. A level outside 0 to the cap is never used: a stored one is
+    /// clamped at load, a restored one refused.
+    /// </summary>
+    internal static readonly (string Key, int Cap)[] LevelCaps =
+    {
+        ("MAXBALLNUM", 100), ("BALLDAMAGELEVEL", 500), ("BALLSPEED", 100), ("OFFLINE", 50),
+        ("TAPDAMAGE", 200), ("FIRERATE", 100), ("RETURN_LEVEL", 50),
+    };
+
+    /// <summary>The cap of the track stored under <paramref name="key"/>; -1 for a key that is not a track's.</summary>
+    internal static int LevelCap(string key)
+    {
+        for (int i = 0; i < LevelCaps.Length; i++)
+            if (LevelCaps[i].Key == key) return LevelCaps[i].Cap;
+        return -1;
+    }
+
+    /// <summary>A stored track level, clamped into 0 to the cap (and stored so) when the store holds one outside.</summary>
+    private static int StoredLevel(string key, int cap)
+    {
+        int level = Prefs.GetInt(key, 0);
+        if (level >= 0 && level <= cap) return level;
+        Log.Warning("Stored " + key + " is outside its track; clamped");
+        level = Math.Clamp(level, 0, cap);
+        Prefs.SetInt(key, level);
+        return level;
+    }
+
     // ---- maximum balls ----
     public int maxBallNumLevel;
-    public int _maxExpBallNumLevel = 100;
+    public int _maxExpBallNumLevel = LevelCap("MAXBALLNUM");
     public decimal basePriceMaxBallNum = 60;
     public decimal priceBallNum;
     public int maxBallNum;
@@ -20,7 +49,7 @@ public partial class Statistics
 
     // ---- ball damage ----
     public int damageLevel;
-    public int _maxExpBallDamageLevel = 500;
+    public int _maxExpBallDamageLevel = LevelCap("BALLDAMAGELEVEL");
     public decimal basePriceBallDamage = 150;
     public decimal priceBallDamage;
     public decimal ballDamage;
@@ -32,7 +61,7 @@ public partial class Statistics
 
     // ---- ball speed ----
     public int ballSpeedLevel;
-    public int _maxExpBallSpeedLevel = 100;
+    public int _maxExpBallSpeedLevel = LevelCap("BALLSPEED");
     public decimal basePriceBallSpeed = 500;
     public decimal priceBallSpeed;
     public float ballSpeed;
@@ -44,7 +73,7 @@ public partial class Statistics
 
     // ---- offline earnings ----
     public int offlineLevel;
-    public int _maxExpOfflineLevel = 50;
+    public int _maxExpOfflineLevel = LevelCap("OFFLINE");
     public decimal basePriceOfflinePercent = 750;
     public decimal priceOfflineEarning;
     public int offlinePercent;
@@ -55,7 +84,7 @@ public partial class Statistics
 
     // ---- tap damage ----
     public int tapDamageLevel;
-    public int _maxExpTabManageLevel = 200;
+    public int _maxExpTabManageLevel = LevelCap("TAPDAMAGE");
     public decimal basePriceTapDamage = 50;
     public decimal priceTapDamage;
     public decimal tapDamage;
@@ -66,7 +95,7 @@ public partial class Statistics
 
     // ---- fire rate ----
     public int fireRateLevel;
-    public int _maxExpFireRateLevel = 100;
+    public int _maxExpFireRateLevel = LevelCap("FIRERATE");
     public decimal basePriceFireRate = 50;
     public decimal priceFireRate;
     public float fireRate;
@@ -78,7 +107,7 @@ public partial class Statistics
 
     // ---- rebirth level ----
     public int returnLevelLevel;
-    public int _maxExpReturnLevelLevel = 50;
+    public int _maxExpReturnLevelLevel = LevelCap("RETURN_LEVEL");
     public decimal basePriceReturnLevelPercent = 350;
     public decimal priceReturnLevel;
     public int returnLevelPercent;

@@ -129,6 +129,8 @@ public partial class Statistics : Behaviour
 
     protected override void Start()
     {
+        // First, so that no failure later in the start can leave the session without its saves.
+        StartRoutine(DelayedSave());
         LoadPrefs();
         AddMoney(0);
         AddDiamond(0);
@@ -141,7 +143,6 @@ public partial class Statistics : Behaviour
         SetFireRate();
         SetReturnLevel();
 
-        StartRoutine(DelayedSave());
         // offline earnings (GetDay) and the battery text come with the offline-earnings screen
 
         var gm = GameManager._instance;
@@ -197,7 +198,7 @@ public partial class Statistics : Behaviour
     public void AddMoney(decimal m)
     {
         decimal step = WholeStep(m);
-        money += step;
+        money = Saturating.Add(money, step);
         // Every block hit pays gold, often many times a frame: the texts are written once, at the end of the frame.
         _moneyTextsDirty = true;
     }
@@ -213,23 +214,23 @@ public partial class Statistics : Behaviour
 
     public void AddDiamond(int m)
     {
-        diamond += m;
+        diamond = Saturating.Add(diamond, m);
         diamondString = diamond.ToString(CultureInfo.InvariantCulture);
         if (diamondTxt != null) diamondTxt.Text = GroupDigits(diamondString);
-        Prefs.SetInt("DIAMOND", Prefs.GetInt("DIAMOND", 0) + m);
+        Prefs.SetInt("DIAMOND", Saturating.Add(Prefs.GetInt("DIAMOND", 0), m));
         StartServer(QORManager._instance?.QOR_UserCoreUpdate("D", "", m));
     }
 
     public void StageAddMoney(decimal m)
     {
-        stage_money += WholeStep(m);
+        stage_money = Saturating.Add(stage_money, WholeStep(m));
     }
 
     public void AddWave(int m)
     {
-        _totalWaveNum += m;
+        _totalWaveNum = Saturating.Add(_totalWaveNum, m);
         Prefs.SetInt("TOTAL_WAVE", _totalWaveNum);
-        _returnWaveNum += m;
+        _returnWaveNum = Saturating.Add(_returnWaveNum, m);
         Prefs.SetInt("RETURN_WAVE", _returnWaveNum);
     }
 
