@@ -112,7 +112,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private float Scale(float size) => size / (_ownsFont ? BaseSize : Math.Max(1, _font.BaseSize));
 
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         if (!_loaded) Refresh();
         float scale = Scale(size);
@@ -138,7 +138,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         return cp >= 0x1100 ? size : size * 0.5f;
     }
 
-    public void Draw(string text, Vector2 pos, float size, RColor color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 pos, float size, RColor color)
     {
         if (!_loaded) Refresh();
         float scale = Scale(size);
@@ -162,7 +162,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private static int NextCodepoint(string s, ref int i)
+    private static int NextCodepoint(ReadOnlySpan<char> s, ref int i)
     {
         char c = s[i];
         if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))

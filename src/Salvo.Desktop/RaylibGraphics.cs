@@ -117,9 +117,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    public void DrawText(string text, Vector2 position, float sizePx, EColor color) => Font.Draw(text, P(position), sizePx, C(color));
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float sizePx, EColor color) => Font.Draw(text, P(position), sizePx, C(color));
 
-    public Vector2 MeasureText(string text, float sizePx) => Font.Measure(text, sizePx);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float sizePx) => Font.Measure(text, sizePx);
 
     public void PushClip(RectF rect)
     {

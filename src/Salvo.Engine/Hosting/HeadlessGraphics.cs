@@ -36,14 +36,20 @@ public sealed class HeadlessGraphics : IGraphics
         if (Record) _calls.Add(new DrawCall(kind, text, path, r, c));
     }
 
+    private void AddText(ReadOnlySpan<char> text, RectF r, Color c)
+    {
+        CallCount++;
+        if (Record) _calls.Add(new DrawCall("text", text.ToString(), null, r, c));
+    }
+
     public void DrawImage(Image image, RectF dest, float rotationDeg, Vector2 pivot, Color tint) => Add("image", null, image.Path, dest, tint);
     public void DrawImagePart(Image image, RectF source, RectF dest, Color tint) => Add("image", null, image.Path, dest, tint);
     public void DrawImageSliced(Image image, RectF dest, Color tint) => Add("image", null, image.Path, dest, tint);
     public void FillRect(RectF rect, Color color) => Add("rect", null, null, rect, color);
     public void FillCircle(Vector2 center, float radius, Color color) => Add("circle", null, null, new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2), color);
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color startColor, Color endColor) => Add("line", null, null, new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y), startColor);
-    public void DrawText(string text, Vector2 position, float sizePx, Color color) => Add("text", text, null, new RectF(position.X, position.Y, text.Length * sizePx * 0.55f, sizePx), color);
-    public Vector2 MeasureText(string text, float sizePx) => new(text.Length * sizePx * 0.55f, sizePx);
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float sizePx, Color color) => AddText(text, new RectF(position.X, position.Y, text.Length * sizePx * 0.55f, sizePx), color);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float sizePx) => new(text.Length * sizePx * 0.55f, sizePx);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 

@@ -48,9 +48,9 @@ public interface IGraphics
     void FillCircle(Vector2 center, float radius, Color color);
     void DrawLine(Vector2 a, Vector2 b, float thickness, Color startColor, Color endColor);
 
-    /// <summary>Draws one line of text with its top-left at position.</summary>
-    void DrawText(string text, Vector2 position, float sizePx, Color color);
-    Vector2 MeasureText(string text, float sizePx);
+    /// <summary>Draws one line of text with its top-left at position (a span, so a label written in place draws without a string).</summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float sizePx, Color color);
+    Vector2 MeasureText(ReadOnlySpan<char> text, float sizePx);
 
     void PushClip(RectF rect);
     void PopClip();

@@ -11,6 +11,12 @@ namespace Salvo.Engine;
 public sealed class UiText : UiGraphic
 {
     private string _text = "";
+    private ITextSource? _source;
+    private readonly char[] _live = new char[ITextSource.MaxLength];
+    private int _liveLength;
+    private bool _liveStringStale;
+    private float _liveWidthPx = -1, _liveWidthBasePx;
+    private IGraphics? _liveG;
 
     // layout cache (pixel sizes at the canvas scale, before transform scales)
     private readonly List<string> _lines = new(2);
@@ -25,10 +31,38 @@ public sealed class UiText : UiGraphic
     internal Vector2 CaretPixel;
     internal float CaretHeight;
 
+    /// <summary>The shown text; setting it unbinds a <see cref="Source"/>.</summary>
     public string Text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get
+        {
+            if (_source == null) return _text;
+            Pull();
+            if (_liveStringStale)
+            {
+                _text = new string(_live, 0, _liveLength);
+                _liveStringStale = false;
+            }
+            return _text;
+        }
+        set
+        {
+            _source = null;
+            _text = value ?? "";
+        }
+    }
+
+    /// <summary>Where the text comes from when bound: asked on every read and draw, shown as one line.</summary>
+    public ITextSource? Source
+    {
+        get => _source;
+        set
+        {
+            _source = value;
+            _liveLength = 0;
+            _liveWidthPx = -1;
+            _liveStringStale = true;
+        }
     }
 
     /// <summary>Glyph size in canvas units.</summary>
@@ -49,8 +83,25 @@ public sealed class UiText : UiGraphic
     public int LineCount => _lines.Count;
     public string GetLine(int i) => _lines[i];
 
+    private void Pull()
+    {
+        Span<char> now = stackalloc char[ITextSource.MaxLength];
+        int n = Math.Clamp(_source!.Write(now), 0, now.Length);
+        var shown = _live.AsSpan(0, _liveLength);
+        if (shown.SequenceEqual(now[..n])) return;
+        now[..n].CopyTo(_live);
+        _liveLength = n;
+        _liveStringStale = true;
+        _liveWidthPx = -1;
+    }
+
     internal override void Draw(UiSystem ui, IGraphics g, in UiFrame frame, RectF px, float alpha)
     {
+        if (_source != null)
+        {
+            DrawLive(ui, g, frame, px, alpha);
+            return;
+        }
         float k = ui.CanvasScale;
         float sy = MathF.Abs(frame.Scale.Y);
         float basePx = FontSize * k;
@@ -75,8 +126,6 @@ public sealed class UiText : UiGraphic
         float y = VerticalStart(px, total);
         var outline = OutlineColor;
         if (alpha < 1f) outline = outline.WithAlpha(outline.A * alpha);
-        float o = MathF.Max(1f, drawPx * 0.06f);
-        float boldShift = MathF.Max(1f, drawPx / 24f);
         float x = px.X;
         float w = 0;
         for (int i = 0; i < n; i++)
@@ -84,22 +133,63 @@ public sealed class UiText : UiGraphic
             var line = _lines[i];
             w = _widths[i] * sy;
             x = HorizontalStart(px, w);
-            if (line.Length > 0)
-            {
-                var pos = new Vector2(x, y);
-                if (outline.A > 0.002f)
-                {
-                    g.DrawText(line, pos + new Vector2(-o, 0), drawPx, outline);
-                    g.DrawText(line, pos + new Vector2(o, 0), drawPx, outline);
-                    g.DrawText(line, pos + new Vector2(0, -o), drawPx, outline);
-                    g.DrawText(line, pos + new Vector2(0, o), drawPx, outline);
-                }
-                g.DrawText(line, pos, drawPx, color);
-                if (Bold) g.DrawText(line, pos + new Vector2(boldShift, 0), drawPx, color);
-            }
+            DrawLine(g, line, new Vector2(x, y), drawPx, color, outline);
             if (i < n - 1) y += lineH;
         }
         CaretPixel = new Vector2(x + w, y);
+        CaretHeight = drawPx;
+    }
+
+    private void DrawLine(IGraphics g, ReadOnlySpan<char> line, Vector2 pos, float drawPx, Color color, Color outline)
+    {
+        if (line.Length == 0) return;
+        if (outline.A > 0.002f)
+        {
+            float o = MathF.Max(1f, drawPx * 0.06f);
+            g.DrawText(line, pos + new Vector2(-o, 0), drawPx, outline);
+            g.DrawText(line, pos + new Vector2(o, 0), drawPx, outline);
+            g.DrawText(line, pos + new Vector2(0, -o), drawPx, outline);
+            g.DrawText(line, pos + new Vector2(0, o), drawPx, outline);
+        }
+        g.DrawText(line, pos, drawPx, color);
+        if (Bold) g.DrawText(line, pos + new Vector2(MathF.Max(1f, drawPx / 24f), 0), drawPx, color);
+    }
+
+    // A bound label: one line from the buffer, measured again only when its characters or size change.
+    private void DrawLive(UiSystem ui, IGraphics g, in UiFrame frame, RectF px, float alpha)
+    {
+        Pull();
+        float sy = MathF.Abs(frame.Scale.Y);
+        float basePx = FontSize * ui.CanvasScale;
+        var line = _live.AsSpan(0, _liveLength);
+        if (line.Length == 0 || basePx <= 0 || sy <= 0)
+        {
+            SetEmptyCaret(px, basePx * sy);
+            return;
+        }
+        if (_liveWidthPx < 0 || _liveWidthBasePx != basePx || _liveG != g)
+        {
+            _liveWidthPx = g.MeasureText(line, basePx).X;
+            _liveWidthBasePx = basePx;
+            _liveG = g;
+        }
+        float fitPx = basePx, widthPx = _liveWidthPx;
+        float room = frame.Size.X * ui.CanvasScale;
+        if (BestFit && widthPx > room && widthPx > 0)
+        {
+            float minPx = MathF.Min(basePx, MinFontSize * ui.CanvasScale);
+            fitPx = MathF.Max(minPx, basePx * room / widthPx);
+            widthPx *= fitPx / basePx;
+        }
+        float drawPx = fitPx * sy;
+        var color = Color;
+        if (alpha < 1f) color = color.WithAlpha(color.A * alpha);
+        var outline = OutlineColor;
+        if (alpha < 1f) outline = outline.WithAlpha(outline.A * alpha);
+        float w = widthPx * sy;
+        var pos = new Vector2(HorizontalStart(px, w), VerticalStart(px, drawPx));
+        if (drawPx >= 1f && color.A > 0.002f) DrawLine(g, line, pos, drawPx, color, outline);
+        CaretPixel = new Vector2(pos.X + w, pos.Y);
         CaretHeight = drawPx;
     }
 

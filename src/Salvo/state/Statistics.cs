@@ -35,7 +35,6 @@ public partial class Statistics : Behaviour
     public UiText? moneyText;
     public UiText? moneySuffixText;
     public UiText? diamondTxt;
-    public string moneyString = "";
     public string diamondString = "";
     public UiText? offlineIncomeText;
     public UiText? BatteryStateTxt;
@@ -118,11 +117,11 @@ public partial class Statistics : Behaviour
     // Power-saving wave text: rebuilt only when the wave count or the language changes.
     private int _shownPowerSavingWave = int.MinValue;
     private string? _shownPowerSavingLanguage;
-    private bool _moneyTextsDirty;
 
     protected override void Awake()
     {
         _instance = this;
+        BindGoldTexts();
         Device.KeepAwake = true;
         _rival_reward_first = false;
     }
@@ -132,7 +131,6 @@ public partial class Statistics : Behaviour
         // First, so that no failure later in the start can leave the session without its saves.
         StartRoutine(DelayedSave());
         LoadPrefs();
-        AddMoney(0);
         AddDiamond(0);
 
         SetMaxBallNum();
@@ -171,11 +169,6 @@ public partial class Statistics : Behaviour
         // the ticket-day checks come with the tickets
     }
 
-    protected override void LateUpdate()
-    {
-        if (_moneyTextsDirty) RefreshMoneyTexts();
-    }
-
 
     private void ShowPowerSavingWave()
     {
@@ -199,17 +192,6 @@ public partial class Statistics : Behaviour
     {
         decimal step = WholeStep(m);
         money = Saturating.Add(money, step);
-        // Every block hit pays gold, often many times a frame: the texts are written once, at the end of the frame.
-        _moneyTextsDirty = true;
-    }
-
-    /// <summary>Writes the plain, grouped and short gold texts from <see cref="money"/>.</summary>
-    public void RefreshMoneyTexts()
-    {
-        _moneyTextsDirty = false;
-        moneyString = Plain(money);
-        if (moneyText != null) moneyText.Text = GroupDigits(moneyString);
-        if (moneySuffixText != null) moneySuffixText.Text = GetSuffix(money);
     }
 
     public void AddDiamond(int m)
@@ -249,55 +231,6 @@ public partial class Statistics : Behaviour
     }
 
     // ---- number helpers ----
-
-    /// <summary>The plain text of a decimal: its digits, a '-' when negative, no trailing fraction zeros, invariant.</summary>
-    public static string Plain(decimal d)
-    {
-        if (d == decimal.Truncate(d)) return decimal.Truncate(d).ToString("0", CultureInfo.InvariantCulture);
-        return d.ToString("0.############################", CultureInfo.InvariantCulture);
-    }
-
-    private static readonly string[] Suffixes = { "", "K", "M", "B", "T", "Qa", "Qi", "S" };
-
-    /// <summary>The short form of a large amount: 1.05K, 12K, 123M ... Digits past the third are dropped, never rounded.</summary>
-    public string GetSuffix(decimal num)
-    {
-        if (num < 1000) return Plain(num);
-        // a fraction (a block weakened by a damage potion) is not a digit of the amount
-        string s = decimal.Truncate(num).ToString("0", CultureInfo.InvariantCulture);
-        int n = s.Length;
-        int band = (n - 1) / 3;
-        string suffix = band < Suffixes.Length ? Suffixes[band] : "";
-        switch (n % 3)
-        {
-            case 0:
-                return string.Concat(s.AsSpan(0, 3), suffix);
-            case 2:
-                return s[2] == '0'
-                    ? string.Concat(s.AsSpan(0, 2), suffix)
-                    : string.Concat(s.AsSpan(0, 2), ".", s.AsSpan(2, 1), suffix);
-            default:
-                if (s[1] == '0' && s[2] == '0') return string.Concat(s.AsSpan(0, 1), suffix);
-                if (s[2] == '0') return string.Concat(s.AsSpan(0, 1), ".", s.AsSpan(1, 1), suffix);
-                return string.Concat(s.AsSpan(0, 1), ".", s.AsSpan(1, 2), suffix);
-        }
-    }
-
-    /// <summary>Digits grouped by three from the right with a fixed comma, whatever the culture (1234567 gives 1,234,567).</summary>
-    public static string GroupDigits(string plain)
-    {
-        int start = plain.Length > 0 && plain[0] == '-' ? 1 : 0;
-        int digits = plain.Length - start;
-        if (digits <= 3) return plain;
-        var sb = new System.Text.StringBuilder(plain.Length + digits / 3);
-        sb.Append(plain, 0, start);
-        for (int i = 0; i < digits; i++)
-        {
-            if (i > 0 && (digits - i) % 3 == 0) sb.Append(',');
-            sb.Append(plain[start + i]);
-        }
-        return sb.ToString();
-    }
 
     public decimal DMin(decimal d1, decimal d2) => d1 < d2 ? d1 : d2;
 

@@ -262,7 +262,6 @@ public partial class MenuBar : Behaviour
     public SceneObject? LargetImgScaleUpDown;
 
     // Per-frame labels are rewritten only when their value changes (no text built on a steady frame).
-    private decimal _shownManuMoney = -1, _shownStoreMoney = -1;
     private int _shownManuDiamond = -1, _shownStoreDiamond = -1, _shownChallengeDiamond = -1;
     private int _shownPotionRed = -1, _shownPotionBlue = -1, _shownPotionGreen = -1;
 
@@ -273,6 +272,12 @@ public partial class MenuBar : Behaviour
 
     protected override void Start()
     {
+        if (Statistics._instance is { } stats)
+        {
+            // The windows' gold labels read the short gold whenever they are drawn.
+            if (ManuMoneyTxt != null) ManuMoneyTxt.Source = stats.ShortGold;
+            if (StoreMoneyTxt != null) StoreMoneyTxt.Source = stats.ShortGold;
+        }
         MenuClose();
         SetShown(ToastWindow, true);
         if (Prefs.GetString("IS_RETURN", "N") != "Y")
@@ -289,7 +294,6 @@ public partial class MenuBar : Behaviour
 
         if (IsShown(Manufacture))
         {
-            SetGold(ManuMoneyTxt, stats.money, ref _shownManuMoney);
             SetNumber(ManuDiamondTxt, stats.diamond, ref _shownManuDiamond);
             SetNumber(ManuPotionRedTxt, stats.ItemShooterRed_01, ref _shownPotionRed);
             SetNumber(ManuPotionBlueTxt, stats.ItemShooterBlue_01, ref _shownPotionBlue);
@@ -298,18 +302,15 @@ public partial class MenuBar : Behaviour
         else
         {
             // Hidden labels are written afresh in the first frame their window shows again.
-            _shownManuMoney = -1;
             _shownManuDiamond = _shownPotionRed = _shownPotionBlue = _shownPotionGreen = -1;
         }
 
         if (IsShown(Store))
         {
-            SetGold(StoreMoneyTxt, stats.money, ref _shownStoreMoney);
             SetNumber(StoreDiamondTxt, stats.diamond, ref _shownStoreDiamond);
         }
         else
         {
-            _shownStoreMoney = -1;
             _shownStoreDiamond = -1;
         }
 
@@ -332,13 +333,6 @@ public partial class MenuBar : Behaviour
             _bGiftBoxOpening = true;
             // the gift clover's automatic opening (TimeDelayAfterGift) comes with the gift clover window
         }
-    }
-
-    private void SetGold(UiText? label, decimal value, ref decimal shown)
-    {
-        if (label == null || value == shown) return;
-        shown = value;
-        label.Text = Statistics._instance.GetSuffix(value);
     }
 
     private static void SetNumber(UiText? label, int value, ref int shown)

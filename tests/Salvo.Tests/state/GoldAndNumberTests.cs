@@ -75,7 +75,6 @@ public class GoldAndNumberTests
     {
         var s = Plain();
         s.money = 7m;
-        s.RefreshMoneyTexts();
         Assert.Throws<OverflowException>(() => s.AddMoney(decimal.Parse(amount, System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Equal(7m, s.money);
         Assert.Equal("7", s.moneyString);
@@ -85,7 +84,7 @@ public class GoldAndNumberTests
     [InlineData("1234567", "1,234,567", "1.23M")]
     [InlineData("1000", "1,000", "1K")]
     [InlineData("999", "999", "999")]
-    public void GoldTexts_ShowFullAndShortFormsAfterTheFrame(string gold, string full, string shortForm)
+    public void GoldTexts_ShowFullAndShortFormsRightAfterAddMoney(string gold, string full, string shortForm)
     {
         using var h = StateHost.Start(setup: (root, s) =>
         {
@@ -94,10 +93,42 @@ public class GoldAndNumberTests
         });
         var st = h.Stats;
         st.AddMoney(decimal.Parse(gold, System.Globalization.CultureInfo.InvariantCulture));
-        h.Host.Frames(1);
         Assert.Equal(gold, st.moneyString);
         Assert.Equal(full, st.moneyText!.Text);
         Assert.Equal(shortForm, st.moneySuffixText!.Text);
+
+        // Written straight into the field (a load, a test), the gold shows as soon as it is read.
+        st.money = 1_234m;
+        Assert.Equal("1,234", st.moneyText.Text);
+        Assert.Equal("1.23K", st.moneySuffixText.Text);
+    }
+
+    [Fact]
+    public void A_frame_of_many_hits_shows_the_new_gold_and_builds_no_string()
+    {
+        using var h = StateHost.Start(setup: (root, s) =>
+        {
+            var canvas = UiFactory.Canvas("Canvas");
+            canvas.Transform.SetParent(root.Transform);
+            s.moneyText = UiFactory.Text(canvas.Object, "Gold", UiLayout.Fill, "");
+            s.moneySuffixText = UiFactory.Text(canvas.Object, "Short", UiLayout.Fill, "");
+        });
+        var st = h.Stats;
+        var drawn = (HeadlessGraphics)h.Host.Runtime.Graphics;
+        st.AddMoney(1);
+        h.Host.Frames(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++) st.AddMoney(1_000);
+        h.Host.Frames(1);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("500,001", st.moneyText!.Text);
+        drawn.Record = true;
+        h.Host.Frames(1);
+        Assert.Contains(drawn.LastFrame, c => c.Kind == "text" && c.Text == "500,001");
+        Assert.Contains(drawn.LastFrame, c => c.Kind == "text" && c.Text == "500K");
     }
 
     [Fact]
