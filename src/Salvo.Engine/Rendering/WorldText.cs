@@ -22,15 +22,6 @@ public sealed class WorldText : Renderer, IColorTarget
         var size = g.MeasureText(Text, px);
         var c = cam.WorldToScreen(Transform.Position + Offset);
         var pos = new Vector2(c.X - size.X / 2, c.Y - size.Y / 2);
-        if (OutlineColor.A > 0)
-        {
-            float o = MathF.Max(1, px / 16f);
-            g.DrawText(Text, pos + new Vector2(-o, 0), px, OutlineColor);
-            g.DrawText(Text, pos + new Vector2(o, 0), px, OutlineColor);
-            g.DrawText(Text, pos + new Vector2(0, -o), px, OutlineColor);
-            g.DrawText(Text, pos + new Vector2(0, o), px, OutlineColor);
-        }
-        g.DrawText(Text, pos, px, Color);
-        if (Bold) g.DrawText(Text, pos + new Vector2(MathF.Max(1, px / 24f), 0), px, Color);
+        StyledText.Draw(g, Text, pos, px, Color, OutlineColor, MathF.Max(1, px / 16f), Bold);
     }
 }

@@ -140,20 +140,8 @@ public sealed class UiText : UiGraphic
         CaretHeight = drawPx;
     }
 
-    private void DrawLine(IGraphics g, ReadOnlySpan<char> line, Vector2 pos, float drawPx, Color color, Color outline)
-    {
-        if (line.Length == 0) return;
-        if (outline.A > 0.002f)
-        {
-            float o = MathF.Max(1f, drawPx * 0.06f);
-            g.DrawText(line, pos + new Vector2(-o, 0), drawPx, outline);
-            g.DrawText(line, pos + new Vector2(o, 0), drawPx, outline);
-            g.DrawText(line, pos + new Vector2(0, -o), drawPx, outline);
-            g.DrawText(line, pos + new Vector2(0, o), drawPx, outline);
-        }
-        g.DrawText(line, pos, drawPx, color);
-        if (Bold) g.DrawText(line, pos + new Vector2(MathF.Max(1f, drawPx / 24f), 0), drawPx, color);
-    }
+    private void DrawLine(IGraphics g, ReadOnlySpan<char> line, Vector2 pos, float drawPx, Color color, Color outline) =>
+        StyledText.Draw(g, line, pos, drawPx, color, outline, MathF.Max(1f, drawPx * 0.06f), Bold);
 
     // A bound label: one line from the buffer, measured again only when its characters or size change.
     private void DrawLive(UiSystem ui, IGraphics g, in UiFrame frame, RectF px, float alpha)
