@@ -7,7 +7,7 @@ namespace Salvo.Engine;
 public interface ITextSource
 {
     /// <summary>Most characters a source may write.</summary>
-    public const int MaxLength = 64;
+    const int MaxLength = 64;
 
     /// <summary>Writes the current text (one line, at most <see cref="MaxLength"/> characters) and returns its length.</summary>
     int Write(Span<char> into);
