@@ -17,9 +17,9 @@ public sealed class CommandLine
     public int Height { get; private set; } = 960;
     public List<string> Errors { get; } = new();
 
-    public const string Usage =
-        "Usage: Salvo [--data-dir DIR] [--lang ko|en] [--server URL] [--no-audio] [--font FILE]\n" +
-        "             [--size WxH] [--frames N] [--screenshot FILE]";
+    public static string Usage(string appName) =>
+        "Usage: " + appName + " [--data-dir DIR] [--lang ko|en] [--server URL] [--no-audio] [--font FILE]\n" +
+        new string(' ', appName.Length + 8) + "[--size WxH] [--frames N] [--screenshot FILE]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -78,13 +78,15 @@ public sealed class CommandLine
         return c;
     }
 
-    public HostOptions ToOptions() => new()
+    /// <summary>The options for an app; NAME_SERVER and NAME_FONT in the environment stand in for the missing flags.</summary>
+    public HostOptions ToOptions(string appName) => new()
     {
-        DataDir = DataDir ?? HostBoot.DefaultDataDir(),
+        AppName = appName,
+        DataDir = DataDir ?? HostBoot.DefaultDataDir(appName),
         Language = Language ?? "",
-        ServerBaseUrl = Server ?? Environment.GetEnvironmentVariable("SALVO_SERVER") ?? "",
+        ServerBaseUrl = Server ?? Environment.GetEnvironmentVariable(appName.ToUpperInvariant() + "_SERVER") ?? "",
         NoAudio = NoAudio,
-        FontPath = Font ?? Environment.GetEnvironmentVariable("SALVO_FONT") ?? "",
+        FontPath = Font ?? Environment.GetEnvironmentVariable(appName.ToUpperInvariant() + "_FONT") ?? "",
         ScreenWidth = Width,
         ScreenHeight = Height,
     };

@@ -14,16 +14,17 @@ public static class DesktopHost
     /// <summary>The exit status when the data folder cannot be used or another game holds it.</summary>
     public const int DataFolderExit = 3;
 
-    public static int Run(IGame game, string[] args)
+    /// <summary>Runs a game in a window; the app name titles the window and names its data folder and logs.</summary>
+    public static int Run(IGame game, string appName, string[] args)
     {
         var cl = CommandLine.Parse(args);
         if (cl.Errors.Count > 0)
         {
-            foreach (var e in cl.Errors.Where(e => e != "help")) Console.Error.WriteLine("Salvo: " + e);
-            Console.Error.WriteLine(CommandLine.Usage);
+            foreach (var e in cl.Errors.Where(e => e != "help")) Console.Error.WriteLine(appName + ": " + e);
+            Console.Error.WriteLine(CommandLine.Usage(appName));
             return cl.Errors.Contains("help") && cl.Errors.Count == 1 ? 0 : 2;
         }
-        var options = cl.ToOptions();
+        var options = cl.ToOptions(appName);
         try
         {
             HostBoot.PrepareServices(options, logFile: true);
@@ -31,7 +32,7 @@ public static class DesktopHost
         catch (DataFolderException e)
         {
             // Before any window: one clear line, and a status a launcher can tell.
-            Console.Error.WriteLine("Salvo: " + e.Message);
+            Console.Error.WriteLine(appName + ": " + e.Message);
             return DataFolderExit;
         }
         Log.Info("Data folder: " + options.DataDir);
@@ -39,7 +40,7 @@ public static class DesktopHost
         // raylib writes F12 screenshots into the folder that is current when the window opens;
         // point that at a scratch folder so the key does nothing visible.
         string cwd = Directory.GetCurrentDirectory();
-        string scratch = Path.Combine(Path.GetTempPath(), "salvo-" + Environment.ProcessId);
+        string scratch = Path.Combine(Path.GetTempPath(), options.AppName.ToLowerInvariant() + "-" + Environment.ProcessId);
         Directory.CreateDirectory(scratch);
 
         RaylibLog.Install();
@@ -47,7 +48,7 @@ public static class DesktopHost
         if (cl.Frames < 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Directory.SetCurrentDirectory(scratch);
-        Raylib.InitWindow(cl.Width, cl.Height, "Salvo");
+        Raylib.InitWindow(cl.Width, cl.Height, options.AppName);
         Directory.SetCurrentDirectory(cwd);
         if (!Raylib.IsWindowReady())
         {
@@ -66,9 +67,7 @@ public static class DesktopHost
         options.ScreenWidth = vp.Width;
         options.ScreenHeight = vp.Height;
         var runtime = new GameRuntime(options, gfx);
-#pragma warning disable RS0030 // the host's edge: the one game this window runs
-        GameRuntime.Current = runtime;
-#pragma warning restore RS0030
+        Ambient.Enter(runtime);
         HostBoot.SetScreen(runtime, vp.Width, vp.Height);
         IDisposable? audio = null;
         try

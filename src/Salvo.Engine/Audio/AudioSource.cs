@@ -45,7 +45,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private AudioSystem? Audio => (Object?.Runtime ?? GameRuntime.Current)?.Audio;
+    private AudioSystem? Audio => Object?.Runtime?.Audio;
 
     private float Effective => _mute ? 0f : _volume;
 

@@ -98,7 +98,7 @@ public abstract class Behaviour
 
     internal void Attach(SceneObject o) => Object = o;
 
-    protected GameRuntime Runtime => Object.Runtime ?? GameRuntime.Current ?? throw new InvalidOperationException("No running game.");
+    protected GameRuntime Runtime => Object.Runtime ?? throw new InvalidOperationException("'" + Object.Name + "' (" + GetType().Name + ") is not in a running game yet.");
 
     /// <summary>The running game's seeded dice.</summary>
     protected Dice Dice => Runtime.Dice;
@@ -145,5 +145,5 @@ public abstract class Behaviour
     // ---- convenience ----
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
     public T AddComponent<T>() where T : Behaviour, new() => Object.AddComponent<T>();
-    public static GameClock Clock => GameRuntime.Current?.Clock ?? throw new InvalidOperationException("No running game.");
+    protected GameClock Clock => Runtime.Clock;
 }

@@ -38,7 +38,7 @@ public sealed class GameClock
 /// <summary>Static view of the running game's clock, for game code.</summary>
 public static class GameTime
 {
-    private static GameClock C => GameRuntime.Current?.Clock ?? throw new InvalidOperationException("No running game.");
+    private static GameClock C => Ambient.Runtime.Clock;
     /// <summary>Frame time; inside a fixed step, the fixed step.</summary>
     public static float DeltaTime => C.InFixedStep ? GameClock.FixedStep : C.DeltaTime;
     public static float UnscaledDeltaTime => C.UnscaledDeltaTime;

@@ -287,8 +287,7 @@ public sealed partial class GameRuntime
     /// <summary>Runs one frame of unscaled length dt, in the documented order.</summary>
     public void RunFrame(float dt)
     {
-        var prev = Current;
-        Current = this;
+        var prev = Ambient.Enter(this);
         try
         {
             Clock.Advance(dt);
@@ -341,7 +340,7 @@ public sealed partial class GameRuntime
         }
         finally
         {
-            Current = prev ?? this;
+            Ambient.Enter(prev ?? this);
         }
     }
 

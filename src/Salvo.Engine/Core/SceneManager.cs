@@ -74,8 +74,7 @@ public sealed class SceneManager
     /// <summary>Builds a scene at once (hosts use it for the first scene).</summary>
     internal void LoadNow(string name)
     {
-        var prev = GameRuntime.Current;
-        GameRuntime.Current = _runtime;
+        var prev = Ambient.Enter(_runtime);
         try
         {
             _runtime.DestroyRoots(all: false);
@@ -88,7 +87,7 @@ public sealed class SceneManager
         }
         finally
         {
-            GameRuntime.Current = prev ?? _runtime;
+            Ambient.Enter(prev ?? _runtime);
         }
         Loaded?.Invoke(name);
     }
@@ -112,7 +111,7 @@ public sealed class SceneLoad : IWait
 /// <summary>Static view of the running game's scenes.</summary>
 public static class Scenes
 {
-    private static SceneManager M => GameRuntime.Current?.Scenes ?? throw new InvalidOperationException("No running game.");
+    private static SceneManager M => Ambient.Runtime.Scenes;
     public static void Load(string name) => M.Load(name);
     public static SceneLoad LoadAsync(string name) => M.LoadAsync(name);
     public static string ActiveName => M.ActiveName;

@@ -179,7 +179,8 @@ public sealed class SceneObject
     public SceneObject Spawn()
     {
         if (IsLive || IsDestroyed) return this;
-        var rt = Parent?.Runtime ?? GameRuntime.Current ?? throw new InvalidOperationException("No running game.");
+        // A root has no parent to take its game from: it joins the one the host runs.
+        var rt = Parent?.Runtime ?? Ambient.Runtime;
         rt.WakeTree(this);
         return this;
     }

@@ -16,7 +16,7 @@ public sealed class HeadlessHost : IDisposable
         HostBoot.PrepareServices(options, logFile: false);
         MainThread.Clear();
         Runtime = new GameRuntime(options, Graphics);
-        GameRuntime.Current = Runtime;
+        Ambient.Enter(Runtime);
         HostBoot.SetScreen(Runtime, options.ScreenWidth, options.ScreenHeight);
         Pointer = new PointerDriver(Runtime.Input);
         Keys = new KeyDriver(Runtime.Input);
@@ -46,7 +46,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Replaces the scene now and runs its start up to its first frame.</summary>
     public void LoadScene(string name)
     {
-        GameRuntime.Current = Runtime;
+        Ambient.Enter(Runtime);
         Runtime.Scenes.LoadNow(name);
     }
 
@@ -59,7 +59,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Frames(int n)
     {
-        GameRuntime.Current = Runtime;
+        Ambient.Enter(Runtime);
         for (int i = 0; i < n; i++)
         {
             WallClock.Tick(Options.FrameTime);
@@ -93,11 +93,11 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        GameRuntime.Current = Runtime;
+        Ambient.Enter(Runtime);
         Runtime.DestroyRoots(all: true);
         Runtime.Routines.Clear();
         MainThread.Clear();
-        if (GameRuntime.Current == Runtime) GameRuntime.Current = null;
+        if (Ambient.RuntimeOrNull == Runtime) Ambient.Enter(null);
         HostBoot.ReleaseDataFolder();
     }
 }

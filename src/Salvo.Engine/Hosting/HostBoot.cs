@@ -5,14 +5,15 @@ public static class HostBoot
 {
     public const string SettingsFileName = "settings.json";
 
-    /// <summary>The default data folder: $XDG_DATA_HOME/salvo, ~/.local/share/salvo, or %APPDATA%\Salvo.</summary>
-    public static string DefaultDataDir()
+    /// <summary>The default data folder for an app name: $XDG_DATA_HOME/name, ~/.local/share/name, or %APPDATA%\Name.</summary>
+    public static string DefaultDataDir(string appName)
     {
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Salvo");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
+        string folder = appName.ToLowerInvariant();
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "salvo");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "salvo");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, folder);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", folder);
     }
 
     // The data folder this process holds; one host at a time.
@@ -29,7 +30,7 @@ public static class HostBoot
         if (!string.IsNullOrEmpty(options.DataDir))
         {
             _dataFolder = DataFolder.Claim(options.DataDir);
-            if (logFile) Log.OpenFile(options.DataDir);
+            if (logFile) Log.OpenFile(options.DataDir, options.AppName.ToLowerInvariant());
             Prefs.Store = new SettingsStore(Path.Combine(options.DataDir, SettingsFileName));
         }
         else
@@ -55,8 +56,7 @@ public static class HostBoot
     /// <summary>Configures the game and builds its first scene.</summary>
     public static void Boot(GameRuntime runtime, IGame game)
     {
-        var prev = GameRuntime.Current;
-        GameRuntime.Current = runtime;
+        var prev = Ambient.Enter(runtime);
         try
         {
             runtime.ScreenWidth = runtime.Options.ScreenWidth;
@@ -66,15 +66,14 @@ public static class HostBoot
         }
         finally
         {
-            GameRuntime.Current = prev ?? runtime;
+            Ambient.Enter(prev ?? runtime);
         }
     }
 
     /// <summary>The quit path: the game's own save, then the store is flushed.</summary>
     public static void Quit(GameRuntime runtime, IGame? game)
     {
-        var prev = GameRuntime.Current;
-        GameRuntime.Current = runtime;
+        var prev = Ambient.Enter(runtime);
         try
         {
             try { game?.OnQuit(runtime); }
@@ -84,7 +83,7 @@ public static class HostBoot
         }
         finally
         {
-            GameRuntime.Current = prev;
+            Ambient.Enter(prev);
         }
     }
 

@@ -7,6 +7,9 @@ public sealed class HostOptions
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;
 
+    /// <summary>The product's name: the window title, the default data folder's name and the log files' prefix.</summary>
+    public string AppName { get; set; } = "Game";
+
     /// <summary>Settings store and logs. Empty: an in-memory store and no log file.</summary>
     public string DataDir { get; set; } = "";
 

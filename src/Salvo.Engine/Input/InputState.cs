@@ -176,7 +176,7 @@ public sealed class InputState
 /// <summary>Static view of the running game's input.</summary>
 public static class Input
 {
-    private static InputState S => GameRuntime.Current?.Input ?? throw new InvalidOperationException("No running game.");
+    private static InputState S => Ambient.Runtime.Input;
     public static Vector2 PointerPosition => S.PointerPosition;
     public static bool PointerDown => !S.Blocked && S.PointerDown;
     public static bool PointerHeld => !S.Blocked && S.PointerHeld;

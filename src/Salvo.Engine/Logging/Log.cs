@@ -84,19 +84,19 @@ public static class Log
         _ => "ERR",
     };
 
-    /// <summary>Opens this run's log file under dataDir/logs and prunes the oldest beyond keep.</summary>
-    public static void OpenFile(string dataDir, int keep = 10)
+    /// <summary>Opens this run's log file (prefix-date-time.log) under dataDir/logs and prunes the oldest beyond keep.</summary>
+    public static void OpenFile(string dataDir, string prefix, int keep = 10)
     {
         try
         {
             var dir = Path.Combine(dataDir, "logs");
             Directory.CreateDirectory(dir);
-            var old = new DirectoryInfo(dir).GetFiles("salvo-*.log").OrderByDescending(f => f.Name).Skip(keep - 1);
+            var old = new DirectoryInfo(dir).GetFiles(prefix + "-*.log").OrderByDescending(f => f.Name).Skip(keep - 1);
             foreach (var f in old)
             {
                 try { f.Delete(); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             }
-            var path = Path.Combine(dir, "salvo-" + WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".log");
+            var path = Path.Combine(dir, prefix + "-" + WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".log");
             lock (Gate)
             {
                 _file?.Dispose();

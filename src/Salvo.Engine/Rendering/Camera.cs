@@ -11,7 +11,7 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor { get; set; } = Color.Hex("#0E1530");
     public bool IsMain { get; set; } = true;
 
-    private GameRuntime? Rt => Object?.Runtime ?? GameRuntime.Current;
+    private GameRuntime? Rt => Object?.Runtime;
 
     /// <summary>Viewport width over height.</summary>
     public float Aspect

@@ -34,7 +34,7 @@ public sealed class ImageLibrary
 /// <summary>Static view of the running game's image library.</summary>
 public static class Images
 {
-    private static ImageLibrary L => GameRuntime.Current?.Images ?? throw new InvalidOperationException("No running game.");
+    private static ImageLibrary L => Ambient.Runtime.Images;
     public static Image Register(string path, int w, int h, Action<Bitmap> draw, ImageBorder border = default) => L.Register(path, w, h, draw, border);
     public static Image Get(string path) => L.Get(path);
     public static bool Has(string path) => L.Has(path);

@@ -19,7 +19,7 @@ internal struct ImageSlot
 
     public Image? Get(SceneObject? owner)
     {
-        if (_image == null && _path != null) _image = (owner?.Runtime ?? GameRuntime.Current)?.Images.Get(_path);
+        if (_image == null && _path != null) _image = owner?.Runtime?.Images.Get(_path);
         return _image;
     }
 

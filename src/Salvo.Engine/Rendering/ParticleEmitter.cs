@@ -110,7 +110,7 @@ public sealed class ParticleEmitter : Renderer
     public void Emit(int n)
     {
         if (n <= 0 || Object == null) return;
-        var rt = Object.Runtime ?? GameRuntime.Current;
+        var rt = Object.Runtime;
         if (rt == null) return;
         Reserve(_alive + n);
         double now = rt.Clock.Time;
@@ -203,7 +203,7 @@ public sealed class ParticleEmitter : Renderer
     internal override void Draw(IGraphics g, Camera cam)
     {
         if (_alive == 0) return;
-        var rt = Object.Runtime ?? GameRuntime.Current;
+        var rt = Object.Runtime;
         if (rt == null) return;
         var dot = _dot ??= DotImage(rt.Images);
         double now = rt.Clock.Time;

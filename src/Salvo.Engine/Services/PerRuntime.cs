@@ -13,7 +13,7 @@ internal sealed class PerRuntime<T> where T : class
 
     public PerRuntime(Func<GameRuntime, T> create) => _create = rt => create(rt);
 
-    public T Current => Get(GameRuntime.Current ?? throw new InvalidOperationException("No running game."));
+    public T Current => Get(Ambient.Runtime);
 
     public T Get(GameRuntime runtime) => _table.GetValue(runtime, _create);
 }

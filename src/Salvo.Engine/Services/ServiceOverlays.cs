@@ -14,7 +14,7 @@ public static class ServiceOverlays
     {
         get
         {
-            var rt = GameRuntime.Current;
+            var rt = Ambient.RuntimeOrNull;
             return rt != null && OverlayHost.For(rt).HasModal;
         }
     }

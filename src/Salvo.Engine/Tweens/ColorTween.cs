@@ -7,7 +7,7 @@ internal sealed class ColorTween : Tween
     private readonly Color _to;
     private Color _from;
 
-    public ColorTween(IColorTarget target, Color to, float duration) : base(duration)
+    public ColorTween(IColorTarget target, Color to, float duration) : base(RuntimeOf(target), duration)
     {
         _target = target;
         _to = to;
@@ -32,7 +32,7 @@ internal sealed class AlphaTween : Tween
     private readonly float _to;
     private float _from;
 
-    public AlphaTween(IAlphaTarget target, float to, float duration) : base(duration)
+    public AlphaTween(IAlphaTarget target, float to, float duration) : base(RuntimeOf(target), duration)
     {
         _target = target;
         _to = to;

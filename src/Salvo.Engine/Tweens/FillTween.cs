@@ -7,7 +7,7 @@ internal sealed class FillTween : Tween
     private readonly float _to;
     private float _from;
 
-    public FillTween(UiImage image, float to, float duration) : base(duration)
+    public FillTween(UiImage image, float to, float duration) : base(RuntimeOf(image.Object), duration)
     {
         _image = image;
         _to = to;

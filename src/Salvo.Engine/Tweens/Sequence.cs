@@ -23,7 +23,7 @@ public sealed class Sequence : Tween
     private double _pos = -1;
     private int _loop = -1;
 
-    public Sequence() : base(0f) => Ease = Ease.Linear;
+    internal Sequence(GameRuntime rt) : base(rt, 0f) => Ease = Ease.Linear;
 
     public Sequence Append(Tween tween)
     {

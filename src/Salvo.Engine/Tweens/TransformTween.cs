@@ -17,7 +17,7 @@ internal sealed class TransformTween : Tween
     private readonly int _points;
     private readonly int _seed;
 
-    public TransformTween(Transform t, Mode mode, Vector2 to, float duration) : base(duration)
+    public TransformTween(Transform t, Mode mode, Vector2 to, float duration) : base(RuntimeOf(t.Object), duration)
     {
         _t = t;
         _mode = mode;

@@ -9,9 +9,8 @@ public abstract class Tween
     private readonly double _createdScaled;
     private readonly double _createdUnscaled;
 
-    protected Tween(float duration)
+    protected Tween(GameRuntime rt, float duration)
     {
-        var rt = GameRuntime.Current ?? throw new InvalidOperationException("No running game.");
         Engine = rt.Tweens;
         Duration = duration;
         Ease = Tweens.DefaultEase;
@@ -19,6 +18,13 @@ public abstract class Tween
         _createdUnscaled = rt.Clock.UnscaledTime;
         Engine.Add(this);
     }
+
+    /// <summary>The game a tween of this object runs in.</summary>
+    internal static GameRuntime RuntimeOf(SceneObject o) =>
+        o.Runtime ?? throw new InvalidOperationException("'" + o.Name + "' is not in a running game yet: tween it from Start on.");
+
+    /// <summary>The game of a colour or alpha target: its object's, when it is a behaviour.</summary>
+    internal static GameRuntime RuntimeOf(IAlphaTarget target) => target is Behaviour b ? RuntimeOf(b.Object) : Ambient.Runtime;
 
     internal TweenEngine Engine { get; }
     internal Sequence? Parent;

@@ -55,10 +55,10 @@ public static class TweenExtensions
     // ---- values owned by a behaviour (ends quietly with its object) ----
 
     public static Tween TweenValue(this Behaviour owner, float from, float to, float duration, Action<float> set) =>
-        new ValueTween(from, to, duration, set) { Target = owner, Link = owner.Object };
+        new ValueTween(Tween.RuntimeOf(owner.Object), from, to, duration, set) { Target = owner, Link = owner.Object };
 
     // ---- kills ----
 
-    public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
-    public static int KillTweens(this SceneObject o, bool complete = false) => Tweens.Kill(o, complete);
+    public static int KillTweens(this Transform t, bool complete = false) => t.Object.Runtime?.Tweens.Kill(t, complete) ?? 0;
+    public static int KillTweens(this SceneObject o, bool complete = false) => o.Runtime?.Tweens.Kill(o, complete) ?? 0;
 }

@@ -6,7 +6,7 @@ internal sealed class ValueTween : Tween
     private readonly float _from, _to;
     private readonly Action<float> _set;
 
-    public ValueTween(float from, float to, float duration, Action<float> set) : base(duration)
+    public ValueTween(GameRuntime rt, float from, float to, float duration, Action<float> set) : base(rt, duration)
     {
         _from = from;
         _to = to;

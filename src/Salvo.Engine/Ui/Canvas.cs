@@ -18,20 +18,20 @@ public sealed class Canvas : Behaviour
     public int SortingOrder { get; set; }
 
     /// <summary>Pixels per canvas unit.</summary>
-    public float Scale => Metrics(Object?.Runtime ?? GameRuntime.Current).Scale;
+    public float Scale => Metrics(Object?.Runtime).Scale;
 
     /// <summary>The canvas size in canvas units (one axis is the reference, the other at least its reference).</summary>
-    public Vector2 Size => Metrics(Object?.Runtime ?? GameRuntime.Current).Size;
+    public Vector2 Size => Metrics(Object?.Runtime).Size;
 
     public Vector2 ScreenToCanvas(Vector2 px)
     {
-        var (k, size) = Metrics(Object?.Runtime ?? GameRuntime.Current);
+        var (k, size) = Metrics(Object?.Runtime);
         return new Vector2(px.X / k, size.Y - px.Y / k);
     }
 
     public Vector2 CanvasToScreen(Vector2 c)
     {
-        var (k, size) = Metrics(Object?.Runtime ?? GameRuntime.Current);
+        var (k, size) = Metrics(Object?.Runtime);
         return new Vector2(c.X * k, (size.Y - c.Y) * k);
     }
 

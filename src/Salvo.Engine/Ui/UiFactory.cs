@@ -136,9 +136,10 @@ public static class UiFactory
         return f;
     }
 
+    // Widgets are made while the host builds a scene, before their objects join it: the images are the hosted game's.
     private static bool IsNineSlice(string path)
     {
-        var rt = GameRuntime.Current;
+        var rt = Ambient.RuntimeOrNull;
         return rt != null && rt.Images.TryGet(path, out var img) && !img.Border.IsEmpty;
     }
 }

@@ -92,7 +92,7 @@ public sealed class UiRect : Behaviour
         }
     }
 
-    private GameRuntime? Rt => Object?.Runtime ?? GameRuntime.Current;
+    private GameRuntime? Rt => Object?.Runtime;
 
     internal UiFrame GetParentFrame()
     {

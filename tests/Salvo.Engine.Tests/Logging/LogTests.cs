@@ -22,4 +22,24 @@ public class LogTests
         }
         Assert.EndsWith(" WRN " + logged, Assert.Single(capture));
     }
+
+    [Fact]
+    public void The_log_file_takes_its_name_from_the_host_s_app_name()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "log-prefix-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            HostBoot.PrepareServices(new HostOptions { AppName = "Demo", DataDir = dir }, logFile: true);
+            string? path = Log.FilePath;
+            Log.CloseFile();
+            Assert.NotNull(path);
+            Assert.Equal(Path.Combine(dir, "logs"), Path.GetDirectoryName(path));
+            Assert.StartsWith("demo-", Path.GetFileName(path));
+        }
+        finally
+        {
+            Log.CloseFile();
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
 }
