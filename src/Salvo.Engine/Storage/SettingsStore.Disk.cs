@@ -42,8 +42,7 @@ public sealed partial class SettingsStore
                 }
                 WriteCount++;
                 AfterTempWrite?.Invoke();
-                if (File.Exists(FilePath)) File.Replace(tmp, FilePath, BackupPath, ignoreMetadataErrors: true);
-                else File.Move(tmp, FilePath);
+                Replace(tmp, FilePath, BackupPath!);
                 // The rename lives in the folder: flushed too, so a power cut keeps the new name.
                 if (FolderSync.Flush(dir)) FolderFlushCount++;
                 _dirty = false;
@@ -62,6 +61,25 @@ public sealed partial class SettingsStore
                 try { File.Delete(tmp); } catch (Exception) { }
                 return false;
             }
+        }
+    }
+
+    // The new file takes the old one's name in one rename; the old one stays as the backup where the file
+    // system can keep it (a folder on a stick may refuse the link: the save then goes ahead without it).
+    private static void Replace(string tmp, string path, string backup)
+    {
+        if (!File.Exists(path))
+        {
+            File.Move(tmp, path);
+            return;
+        }
+        try
+        {
+            File.Replace(tmp, path, backup, ignoreMetadataErrors: true);
+        }
+        catch (IOException) when (File.Exists(tmp))
+        {
+            File.Move(tmp, path, overwrite: true);
         }
     }
 
@@ -115,7 +133,11 @@ public sealed partial class SettingsStore
         var unreadable = new List<string>();
         if (TryReadFile(path, _values, unreadable, out var why))
         {
-            if (unreadable.Count > 0) KeepPartlyReadable(path, unreadable);
+            if (unreadable.Count > 0)
+            {
+                KeepPartlyReadable(path, unreadable);
+                _dirty = true;   // the next save writes the file without them
+            }
             return;
         }
         _values.Clear();

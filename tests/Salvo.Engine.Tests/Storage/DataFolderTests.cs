@@ -26,6 +26,14 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void AMissingFolderOnAFileSystemThatRefusesIt_IsOneClearError()
+    {
+        if (!OperatingSystem.IsLinux()) return;   // /proc takes no new folders, even from root
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Claim("/proc/salvo-missing/data"));
+        Assert.Contains("it cannot be created", e.Message);
+    }
+
+    [Fact]
     public void AFolderHeldByAGame_IsRefusedUntilLetGo()
     {
         string folder = Path.Combine(_dir.FullName, "data");
