@@ -14,10 +14,16 @@ internal sealed class TestGame : IGame
         runtime.Scenes.Register("Other", _ => { });
     }
 
-    public static HeadlessHost Start(Action<Scene> build, HostOptions? options = null)
+    /// <summary>
+    /// The one way a fixture makes its host: a 1080 x 1920 screen and seeded dice unless <paramref name="configure"/>
+    /// says otherwise, booted into a scene that <paramref name="build"/> fills (nothing by default).
+    /// </summary>
+    public static HeadlessHost Start(Action<Scene>? build = null, Action<HostOptions>? configure = null)
     {
-        var host = HeadlessHost.Create(options ?? new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920, Seed = 1 });
-        host.Boot(new TestGame(build));
+        var options = new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920, Seed = 1 };
+        configure?.Invoke(options);
+        var host = HeadlessHost.Create(options);
+        host.Boot(new TestGame(build ?? (_ => { })));
         return host;
     }
 }

@@ -13,8 +13,7 @@ public sealed class AudioTests : IDisposable
     {
         _blip = AudioClips.Register("Test.Blip", static () => Synth.Pluck(Synth.Sine(1500, 0.1f, 0.3f)));
         _loop = AudioClips.Register("Test.Loop", static () => Synth.Triangle(220, 1f, 0.2f));
-        _host = HeadlessHost.Create(new HostOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = 1 });
-        _host.Boot(new TinyGame(scene => scene.CreateRoot("Speaker").AddComponent<AudioSource>()));
+        _host = TestGame.Start(scene => scene.CreateRoot("Speaker").AddComponent<AudioSource>(), o => (o.ScreenWidth, o.ScreenHeight) = (540, 960));
         _source = _host.Runtime.Find<AudioSource>()!;
     }
 
@@ -109,13 +108,4 @@ public sealed class AudioTests : IDisposable
         Assert.All(s, v => Assert.InRange(v, -1f, 1f));
         Assert.Contains(s, v => v == 1f);   // two full squares overlapping are clipped, not wrapped
     }
-}
-
-/// <summary>A game of one scene built by the test.</summary>
-internal sealed class TinyGame : IGame
-{
-    private readonly Action<Scene> _build;
-    public TinyGame(Action<Scene> build) => _build = build;
-    public string FirstScene => "Test";
-    public void Configure(GameRuntime runtime) => runtime.Scenes.Register("Test", _build);
 }

@@ -18,8 +18,7 @@ public sealed class PhysicsTests : IDisposable
 
     private HeadlessHost Run(Action<Scene> build)
     {
-        _host = HeadlessHost.Create(new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920, Seed = 1 });
-        _host.Boot(new SceneGame(build));
+        _host = TestGame.Start(build);
         return _host;
     }
 
@@ -352,14 +351,6 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(1, events.Count(e => e.StartsWith("end:")));
         Assert.True(events.Count(e => e == "stay:" + other) >= 3, string.Join(",", events));
         Assert.Equal(events.Count - 2, events.Count(e => e == "stay:" + other));
-    }
-
-    private sealed class SceneGame : IGame
-    {
-        private readonly Action<Scene> _build;
-        public SceneGame(Action<Scene> build) => _build = build;
-        public string FirstScene => "Test";
-        public void Configure(GameRuntime runtime) => runtime.Scenes.Register("Test", _build);
     }
 
     private sealed class Recorder : Behaviour

@@ -9,8 +9,7 @@ public sealed class ParticleTests : IDisposable
 
     public ParticleTests()
     {
-        _host = HeadlessHost.Create(new HostOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = 1 });
-        _host.Boot(new TinyGame(scene =>
+        _host = TestGame.Start(scene =>
         {
             scene.CreateRoot("Camera").AddComponent<Camera>();
             var fx = scene.CreateRoot("Fx");
@@ -19,7 +18,7 @@ public sealed class ParticleTests : IDisposable
             e.Count = 12;
             e.Lifetime = 0.5f;
             e.StartColor = Color.Red;
-        }));
+        }, o => (o.ScreenWidth, o.ScreenHeight) = (540, 960));
         _emitter = _host.Runtime.Find<ParticleEmitter>()!;
     }
 

@@ -9,12 +9,11 @@ public sealed class ServicesTests : IDisposable
 
     private HeadlessHost Start(bool adverts = true, bool autoAnswer = false, string dataDir = "")
     {
-        var host = HeadlessHost.Create(new HostOptions
+        var host = TestGame.Start(scene => scene.CreateRoot("Camera").AddComponent<Camera>(), o =>
         {
-            ScreenWidth = 720, ScreenHeight = 1280, Seed = 1, DataDir = dataDir,
-            AdvertsAvailable = adverts, AutoAnswerDialogs = autoAnswer,
+            (o.ScreenWidth, o.ScreenHeight, o.DataDir) = (720, 1280, dataDir);
+            (o.AdvertsAvailable, o.AutoAnswerDialogs) = (adverts, autoAnswer);
         });
-        host.Boot(new TinyGame(scene => scene.CreateRoot("Camera").AddComponent<Camera>()));
         _hosts.Add(host);
         return host;
     }

@@ -4,18 +4,11 @@ namespace Salvo.Engine.Tests;
 
 public sealed class TweenTests : IDisposable
 {
-    private sealed class EmptyGame : IGame
-    {
-        public string FirstScene => "Empty";
-        public void Configure(GameRuntime runtime) => runtime.Scenes.Register("Empty", _ => { });
-    }
-
     private readonly HeadlessHost _host;
 
     public TweenTests()
     {
-        _host = HeadlessHost.Create(new HostOptions { Seed = 1 });
-        _host.Boot(new EmptyGame());
+        _host = TestGame.Start();
     }
 
     public void Dispose() => _host.Dispose();

@@ -4,20 +4,13 @@ namespace Salvo.Engine.Tests;
 
 public sealed class UiTests : IDisposable
 {
-    private sealed class SceneGame(Action<Scene> build) : IGame
-    {
-        public string FirstScene => "Test";
-        public void Configure(GameRuntime runtime) => runtime.Scenes.Register("Test", build);
-    }
-
     private HeadlessHost? _host;
 
     public void Dispose() => _host?.Dispose();
 
     private HeadlessHost Boot(int width, int height, Action<SceneObject> buildCanvas)
     {
-        _host = HeadlessHost.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height, Seed = 1 });
-        _host.Boot(new SceneGame(scene => buildCanvas(UiFactory.Canvas(scene, "Canvas").Object)));
+        _host = TestGame.Start(scene => buildCanvas(UiFactory.Canvas(scene, "Canvas").Object), o => (o.ScreenWidth, o.ScreenHeight) = (width, height));
         _host.Frames(1);
         return _host;
     }

@@ -99,12 +99,7 @@ public class DesktopInputTests
     [MemberData(nameof(Taps))]
     public void EveryBackKeyTapOpensTheExitWindow(string how, Poll[] tap)
     {
-        Managers.Forget();
-        using var host = HeadlessHost.Create(new HostOptions { Language = "English", Seed = 3, AdvertsAvailable = false });
-        host.Prefs.SetInt("FIRST_LAUNCH", 1);
-        host.Boot(new SalvoGame());
-        host.LoadScene(SalvoGame.GameSceneName);
-        host.Frames(2);
+        using var host = TestHost.StartGameScene(configure: o => (o.Seed, o.AdvertsAvailable) = (3, false));
         var raw = new ScriptedInput();
         var input = new RaylibInput(host.Runtime.Input, raw);
 

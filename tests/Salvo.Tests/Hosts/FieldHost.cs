@@ -49,12 +49,7 @@ internal sealed class FieldHost : IDisposable
 
     public static FieldHost Start(Action<SettingsStore>? seed = null, int randomSeed = 1)
     {
-        Managers.Forget();
-        var host = HeadlessHost.Create(new HostOptions { Language = "English", Seed = randomSeed });
-        seed?.Invoke(host.Prefs);
-        host.Boot(new Game());
-        host.Frames(1);
-        return new FieldHost(host);
+        return new FieldHost(TestHost.Start(new Game(), seed, o => o.Seed = randomSeed));
     }
 
     /// <summary>A still wave root at the centre of the field (no descent), for pieces placed by hand.</summary>

@@ -15,22 +15,7 @@ internal sealed class GameHost : IDisposable
 
     public GameHost(int width = 1080, int height = 1920, Action<SettingsStore>? seed = null)
     {
-        Managers.Forget();
-        Host = HeadlessHost.Create(new HostOptions
-        {
-            ScreenWidth = width,
-            ScreenHeight = height,
-            Language = "English",
-            ServerBaseUrl = "",
-            Seed = 1,
-            NoAudio = true,
-        });
-        Host.Prefs.SetInt("FIRST_LAUNCH", 1);
-        seed?.Invoke(Host.Prefs);
-        Salvo.Engine.Log.Capture = Log;
-        Host.Boot(new SalvoGame());
-        Host.LoadScene(SalvoGame.GameSceneName);
-        Host.Frames(2);
+        Host = TestHost.StartGameScene(seed, o => (o.ScreenWidth, o.ScreenHeight) = (width, height), Log);
     }
 
     public SceneObject Root(string name) => Host.Runtime.FindRoot(name) ?? throw new InvalidOperationException("no root " + name);

@@ -35,13 +35,14 @@ internal sealed class MenuHost : IDisposable
 
     public MenuHost(Action<SettingsStore>? seed = null, int bestLevel = 0)
     {
-        Managers.Forget();
-        Host = HeadlessHost.Create(new HostOptions { Language = "English", Seed = 1, NoAudio = true });
-        seed?.Invoke(Host.Prefs);
-        Run = new RunStandIns();
-        Run.Bar.best_level = bestLevel;
-        Host.Boot(_game);
-        Host.Frames(1);
+        RunStandIns? run = null;
+        Host = TestHost.Start(_game, p =>
+        {
+            seed?.Invoke(p);
+            run = new RunStandIns();
+            run.Bar.best_level = bestLevel;
+        });
+        Run = run!;
     }
 
     public int Clicks => Host.Runtime.Audio.PlayCount(QORSoundBase._instance.Click!.Name);

@@ -61,21 +61,13 @@ internal sealed class ServerHost : IDisposable
 
     public ServerHost(string language = "English", string? serverUrl = null, Action<SettingsStore>? seed = null)
     {
-        Managers.Forget();
         Fake = FakeGameServer.Start();
-        Host = HeadlessHost.Create(new HostOptions
+        Host = TestHost.Start(_game, p =>
         {
-            Language = language,
-            ServerBaseUrl = serverUrl ?? Fake.BaseUrl,
-            Seed = 1,
-            NoAudio = true,
-        });
-        Host.Prefs.SetString(QORManager.AccountIdKey, DeviceId);
-        Host.Prefs.SetString("IS_RETURN", "Y");   // no greeting toast in the way
-        seed?.Invoke(Host.Prefs);
-        Salvo.Engine.Log.Capture = Log;
-        Host.Boot(_game);
-        Host.Frames(1);
+            p.SetString(QORManager.AccountIdKey, DeviceId);
+            p.SetString("IS_RETURN", "Y");   // no greeting toast in the way
+            seed?.Invoke(p);
+        }, o => (o.Language, o.ServerBaseUrl) = (language, serverUrl ?? Fake.BaseUrl), Log);
     }
 
     /// <summary>Starts a request on the owner and runs frames until it has ended (real time, since the transfer is real).</summary>

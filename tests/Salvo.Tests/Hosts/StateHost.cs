@@ -46,13 +46,8 @@ internal sealed class StateHost : IDisposable
     public static StateHost Start(Action<SettingsStore>? seed = null, Action<SceneObject, Statistics>? setup = null, string dataDir = "",
         DateTime? now = null)
     {
-        Managers.Forget();
-        var host = HeadlessHost.Create(new HostOptions { DataDir = dataDir, Language = "English", Seed = 1 });
-        seed?.Invoke(host.Prefs);
-        if (now is { } clock) host.WallClock.Set(clock);
         var game = new Game { Setup = setup };
-        host.Boot(game);
-        host.Frames(1);
+        var host = TestHost.Start(game, seed, o => o.DataDir = dataDir, now: now);
         return new StateHost(host, game);
     }
 

@@ -18,18 +18,8 @@ public class IntroTests
 
         public Intro(Action<SettingsStore>? seed = null, Action<FakeGameServer>? server = null)
         {
-            Managers.Forget();
             server?.Invoke(Fake);
-            Host = HeadlessHost.Create(new HostOptions
-            {
-                Language = "English",
-                ServerBaseUrl = Fake.BaseUrl,
-                Seed = 1,
-                NoAudio = true,
-            });
-            seed?.Invoke(Host.Prefs);
-            Host.Boot(new SalvoGame());
-            Host.Frames(1);
+            Host = TestHost.Start(new SalvoGame(), seed, o => o.ServerBaseUrl = Fake.BaseUrl);
         }
 
         /// <summary>Frames (with a little real time each, for the loopback replies) until the condition holds.</summary>

@@ -8,16 +8,7 @@ public class InGameStateTests
 {
     private static HeadlessHost StartGame(Action<SettingsStore>? seed = null, string server = "")
     {
-        Managers.Forget();
-        var host = HeadlessHost.Create(new HostOptions
-        {
-            Language = "English", Seed = 3, AdvertsAvailable = false, AutoAnswerDialogs = true, ServerBaseUrl = server,
-        });
-        seed?.Invoke(host.Prefs);
-        host.Boot(new SalvoGame());
-        host.LoadScene(SalvoGame.GameSceneName);
-        host.Frames(2);
-        return host;
+        return TestHost.StartGameScene(seed, o => (o.Seed, o.AdvertsAvailable, o.AutoAnswerDialogs, o.ServerBaseUrl) = (3, false, true, server));
     }
 
     [Fact]
