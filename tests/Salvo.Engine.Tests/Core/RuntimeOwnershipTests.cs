@@ -15,8 +15,8 @@ public class RuntimeOwnershipTests
     public void Tweens_and_dice_run_in_the_object_s_own_game_whichever_game_the_host_ran_last()
     {
         Roller? first = null;
-        using var a = TestGame.Start(s => first = s.CreateRoot("A").AddComponent(new Roller()), new HostOptions { Seed = 5 });
-        using var b = TestGame.Start(_ => { }, new HostOptions { Seed = 6 });
+        using var a = TestGame.Start(s => first = s.CreateRoot("A").AddComponent(new Roller()), o => o.Seed = 5);
+        using var b = TestGame.Start(configure: o => o.Seed = 6);
         b.Frames(1);   // b is now the host's current game
 
         Assert.Same(a.Runtime, first!.Game);
