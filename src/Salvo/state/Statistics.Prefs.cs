@@ -10,11 +10,25 @@ public partial class Statistics
     /// <summary>The save stamp's form: general date and time, in the invariant culture so the locale never changes it.</summary>
     public static string FormatSaveStamp(DateTime t) => t.ToString("G", CultureInfo.InvariantCulture);
 
+    /// <summary>Reads a save stamp: the invariant form first, then the form an older build wrote in the player's culture.</summary>
     public static bool TryParseSaveStamp(string text, out DateTime t) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out t);
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out t)
+        || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out t);
 
-    /// <summary>Today's local day stamp, "yyyy-MM-dd".</summary>
-    public static string Today() => WallClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    /// <summary>Today's local day stamp, "yyyy-MM-dd". Polls ask for it often: the text is made once a day.</summary>
+    public static string Today()
+    {
+        var day = WallClock.Now.Date;
+        var cached = _today;
+        if (cached != null && cached.Day == day) return cached.Text;
+        cached = new TodayText(day, DayStamp(day));
+        _today = cached;
+        return cached.Text;
+    }
+
+    private sealed record TodayText(DateTime Day, string Text);
+
+    private static TodayText? _today;
 
     /// <summary>A stored decimal text read back exactly; a missing or unreadable text gives 0.</summary>
     public static decimal ReadDecimal(string key)

@@ -141,7 +141,8 @@ public partial class Statistics : Behaviour
         SetFireRate();
         SetReturnLevel();
 
-        // offline earnings (GetDay) and the battery text come with the offline-earnings screen
+        StartRoutine(GetDay());
+        StartRoutine(BatteryRemainUsageDisplay());
 
         var gm = GameManager._instance;
         var player = Player._instance;
@@ -254,7 +255,7 @@ public partial class Statistics : Behaviour
     }
 
     /// <summary>Sends one achievement step; a name missing from the list sends nothing.</summary>
-    private void SendAchievement(string name, int targetStep, int stepInc, string rewardFlag, string completeFlag, string kind)
+    internal void SendAchievement(string name, int targetStep, int stepInc, string rewardFlag, string completeFlag, string kind)
     {
         int id = AchievementsLookup(name);
         if (id < 1) return;

@@ -320,19 +320,11 @@ public partial class MenuBar : Behaviour
         GiftCloverCheck(stats);
     }
 
-    private void GiftCloverCheck(Statistics stats)
+    private void SetGold(UiText? label, decimal value, ref decimal shown)
     {
-        var game = GameManager._instance;
-        if (game == null) return;
-        float ready = stats._giftCloverTimeSetting;
-        if (stats._isAutoShooter30Day) ready /= 2f;
-        if (game._giftTime < ready) return;
-        if (BtnGiftBox != null && !BtnGiftBox.ActiveSelf) BtnGiftBox.SetActive(true);
-        if (game._usingAutoShooterName != "" && !_bGiftBoxOpening)
-        {
-            _bGiftBoxOpening = true;
-            // the gift clover's automatic opening (TimeDelayAfterGift) comes with the gift clover window
-        }
+        if (label == null || value == shown) return;
+        shown = value;
+        label.Text = Statistics._instance.GetSuffix(value);
     }
 
     private static void SetNumber(UiText? label, int value, ref int shown)
