@@ -25,7 +25,30 @@ public static class ArtPotions
         list.Add(("ItemShooterRed_01", "#FF4D5A", "#FF4D5A", 0, true));
         list.Add(("ItemShooterBlue_01", "#3A8EF0", "#3A8EF0", 0, true));
         list.Add(("ItemShooterGreen_01", "#2FBF71", "#2FBF71", 0, true));
+        // the automatic potion's idle picture
+        list.Add(("potion_ver02_pink", "#FF7AC8", "#FF7AC8", 0, false));
         return list.ToArray();
+    }
+
+    private static readonly Dictionary<string, string> Paths = BuildPaths();
+
+    private static Dictionary<string, string> BuildPaths()
+    {
+        var d = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var r in Recipes) d[r.Name] = "Potion/" + r.Name;
+        return d;
+    }
+
+    /// <summary>The picture path of a potion name; false for a name outside the table (the image is then left alone).</summary>
+    public static bool TryPath(string itemName, out string path)
+    {
+        if (itemName != null && Paths.TryGetValue(itemName, out var p))
+        {
+            path = p;
+            return true;
+        }
+        path = "";
+        return false;
     }
 
     /// <summary>Registers the potion pictures that are not registered yet.</summary>
@@ -33,7 +56,7 @@ public static class ArtPotions
     {
         foreach (var (name, left, right, grade, glow) in Recipes)
         {
-            string path = "Potion/" + name;
+            string path = Paths[name];
             if (Images.Has(path)) continue;
             Color a = Color.Hex(left), b = Color.Hex(right);
             Images.Register(path, 64, 64, bmp => Flask(bmp, a, b, grade, glow));

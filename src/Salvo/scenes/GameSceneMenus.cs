@@ -98,6 +98,7 @@ public static partial class GameSceneMenus
         BuildLaboratory(ui, menu, statistics);
         BuildQuestion(ui, menu);
         BuildExit(ui, menu);
+        BuildRewardWindows(ui, menu, statistics);
         BuildRewardPopups(ui, menu);
         BuildToast(ui, menu);
         BuildPowerSaving(ui, menu, statistics);
@@ -206,7 +207,9 @@ public static partial class GameSceneMenus
             var effect = Label(Place(row.Object, "Effect", Left, new Vector2(24, -18), new Vector2(200, 32), pivot: Left), "", TextBody, TextAlign.MiddleLeft, PriceText);
             var level = Label(Place(row.Object, "Level", Left, new Vector2(230, -18), new Vector2(110, 32), pivot: Left), "", TextSmall, TextAlign.MiddleLeft, DimText);
             var cap = Label(Place(row.Object, "LevelMax", Left, new Vector2(340, -18), new Vector2(150, 32), pivot: Left), "", TextSmall, TextAlign.MiddleLeft, DimText);
-            var button = Button(row.Object, buttonName, ArtMenus.ButtonGreen, Right, new Vector2(-88, 0), new Vector2(156, 84), () => buy(s));
+            // A light button: the tint poll colours it by what can be bought.
+            var button = Button(row.Object, buttonName, ArtRewards.ButtonLight, Right, new Vector2(-88, 0), new Vector2(156, 84), () => buy(s));
+            button.Object.AddComponent<LevelUpBtnCheck>();
             Icon(button, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(26, 0), 32);
             var price = Label(Place(button.Object, "Price", Right, new Vector2(-8, 0), new Vector2(104, 40), pivot: Right), "", TextBody, TextAlign.MiddleRight);
             wire(s, price, effect, level, cap);

@@ -32,6 +32,9 @@ public static class MenuEntries
             (m, e) => { m.LaboratoryNoticeImg = e.Badge; m.tBtnLAB = e.Button; }),
         new("BtnQuestion", "도움말", "HELP", ArtMenus.ButtonBlue, m => m.BtnQuestion_OnOff("On")),
         new("BtnPowerSaving", "절전 모드", "POWER SAVING", ArtMenus.ButtonGrey, m => m.BtnPowerSavingOnOff("On")),
-        new("BtnLegion", "군단", "LEGION", ArtMenus.ButtonRed, m => m.BtnLegion("On"), (m, e) => m.LegionNoticeImg = e.Badge),
+        new("BtnLegion", "군단", "LEGION", ArtMenus.ButtonRed, m => m.BtnLegion("On"),
+            (m, e) => { m.LegionNoticeImg = e.Badge; GameSceneMenus.LockEntry(e); }),
+        new("BtnDailyTask", "일일 미션", "MISSIONS", ArtMenus.ButtonBlue, m => m.BtnDailyTask("On"), (m, e) => m.DailyTaskCompleteNoticeImg = e.Badge),
+        new("BtnAttendance", "출석 보상", "ATTENDANCE", ArtMenus.ButtonGold, m => m.BtnAttendance("On"), (m, e) => m.AttendanceNoticeImg = e.Badge),
     };
 }

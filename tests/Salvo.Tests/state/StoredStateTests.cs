@@ -165,7 +165,7 @@ public class StoredStateTests
     {
         using var h = StateHost.Start();
         h.Host.Step(29);
-        Assert.False(h.Prefs.HasKey("OLD_LOGIN_TIME"));
+        Assert.False(h.Prefs.HasKey("MONEY"));     // the offline pay stamps the first start, the save writes the gold
         h.Host.Step(2);
         Assert.True(h.Prefs.HasKey("OLD_LOGIN_TIME"));
         Assert.Equal("0", h.Prefs.GetString("MONEY"));
