@@ -38,6 +38,8 @@ public static partial class GameSceneMenus
     private static (SceneObject Window, UiText Message, UiImage? Picture, UiText Count) RewardPopup(SceneObject ui, string name, bool withPicture)
     {
         var panel = Image(Place(ui, name, Center, new Vector2(0, 80), PopupSize), ArtMenus.Panel, Color.White, sliced: true);
+        // a second layer of the panel: the popup reads clearly over a busy window
+        Image(Fill(panel.Object, "Backing"), ArtMenus.Panel, Color.White, sliced: true);
         var pop = panel.Object.AddComponent<MySelfOnceScaleController>();
         pop._startSize = 0.6f;
         pop._endSize = 1f;

@@ -22,7 +22,7 @@ public static partial class GameSceneMenus
     };
 
     private const float MissionRowHeight = 150;
-    private static readonly Vector2 AttendanceCard = new(200, 250);
+    private static readonly Vector2 AttendanceCard = new(200, 270);
 
     private static void BuildRewardWindows(SceneObject ui, MenuBar m, Statistics s)
     {
@@ -40,7 +40,7 @@ public static partial class GameSceneMenus
 
     private static void BuildDailyTask(SceneObject ui, MenuBar m)
     {
-        var (window, panel) = Window(ui, "DailyTask", "Missions.Title", new Vector2(680, 860), () => m.BtnDailyTask("Off"), out _);
+        var (window, panel) = Window(ui, "DailyTask", "Missions.Title", new Vector2(680, 800), () => m.BtnDailyTask("Off"), out _);
         m.DailyTask = window;
         m.DailyTaskRemainTimeTxt = Label(Place(panel, "DailyTaskRemainTimeTxt", Top, new Vector2(0, -108), new Vector2(600, 36)), "", TextBody, TextAlign.MiddleCenter, DimText);
 
@@ -53,7 +53,7 @@ public static partial class GameSceneMenus
         for (int i = 0; i < rows; i++)
         {
             string mode = Statistics.DailyMissions[i].Mode;
-            var row = Image(Place(panel, "Row" + (i + 1), Top, new Vector2(0, -210 - i * (MissionRowHeight + 12)), new Vector2(640, MissionRowHeight)),
+            var row = Image(Place(panel, "Row" + (i + 1), Top, new Vector2(0, -200 - i * (MissionRowHeight + 12)), new Vector2(640, MissionRowHeight)),
                 ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true);
             Label(Place(row.Object, "Title", TopLeft, new Vector2(24, -36), new Vector2(400, 40), pivot: Left), Localization.Get("Missions." + mode), TextButton, TextAlign.MiddleLeft);
 
@@ -92,7 +92,7 @@ public static partial class GameSceneMenus
 
     private static void BuildAttendance(SceneObject ui, MenuBar m, Statistics s)
     {
-        var (window, panel) = Window(ui, "Attendance", "Attendance.Title", new Vector2(680, 940), () => m.BtnAttendance("Off"), out _);
+        var (window, panel) = Window(ui, "Attendance", "Attendance.Title", new Vector2(680, 1000), () => m.BtnAttendance("Off"), out _);
         m.Attendance = window;
         var days = MenuBar.AttendanceDays;
         for (int d = 1; d <= days.Length; d++)
@@ -107,13 +107,13 @@ public static partial class GameSceneMenus
             var (_, _, picture, _, _) = days[d - 1];
             int amount = d - 1 < s._attendRewardNum.Length ? s._attendRewardNum[d - 1] : 0;
             Label(Place(card.Object, "Day", Top, new Vector2(0, -28), new Vector2(size.X - 20, 36)), Localization.Get("Attendance.Day" + d), TextButton, TextAlign.MiddleCenter).Bold = true;
-            var icon = Icon(card, "Reward", picture, Center, new Vector2(last ? -120 : 0, 8), last ? 110 : 84);
+            var icon = Icon(card, "Reward", picture, Center, new Vector2(last ? -120 : 0, last ? 0 : 22), last ? 110 : 84);
             icon.Rect.RaycastTarget = false;
-            Label(Place(card.Object, "Num", Center, new Vector2(last ? 40 : 0, last ? 8 : -52), new Vector2(180, 34)),
+            Label(Place(card.Object, "Num", Center, new Vector2(last ? 40 : 0, last ? 0 : -42), new Vector2(180, 34)),
                 "x " + string.Format(CultureInfo.InvariantCulture, "{0:###,0}", amount), TextBody, TextAlign.MiddleCenter, PriceText);
 
             var claim = Button(card.Object, "BtnAttendance0" + d, ArtMenus.ButtonGreen, last ? Right : Bottom,
-                last ? new Vector2(-110, 0) : new Vector2(0, 34), last ? new Vector2(170, 80) : new Vector2(160, 52), null,
+                last ? new Vector2(-110, 0) : new Vector2(0, 36), last ? new Vector2(170, 80) : new Vector2(160, 54), null,
                 Localization.Get("Rewards.Claim"), TextBody);
             var claimObject = claim.Object;
             claimObject.GetComponent<UiButton>()!.AddListener(() => m.BtnAttendanceReward(claimObject));

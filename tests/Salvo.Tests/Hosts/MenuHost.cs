@@ -33,7 +33,7 @@ internal sealed class MenuHost : IDisposable
     public RunStandIns Run { get; }
     public MenuBar Menu => _game.Menu;
 
-    public MenuHost(Action<SettingsStore>? seed = null, int bestLevel = 0)
+    public MenuHost(Action<SettingsStore>? seed = null, int bestLevel = 0, DateTime? now = null)
     {
         RunStandIns? run = null;
         Host = TestHost.Start(_game, p =>
@@ -41,7 +41,7 @@ internal sealed class MenuHost : IDisposable
             seed?.Invoke(p);
             run = new RunStandIns();
             run.Bar.best_level = bestLevel;
-        });
+        }, now: now);
         Run = run!;
     }
 
