@@ -89,10 +89,12 @@ public static partial class GameSceneMenus
         var root = scene.CreateRoot("MenuCanvas");
         root.AddComponent<Canvas>().SortingOrder = 10;
         var ui = Fill(root, "MenuBar");
+        ui.AddComponent<BannerInset>();
         var menu = ui.AddComponent<MenuBar>();
 
         BuildCounters(ui, statistics);
         BuildBooster(ui, menu);
+        BuildPlayTimers(ui, menu);
         BuildLeftMenu(ui, menu);
         BuildMenuButtons(ui, menu);
         BuildLaboratory(ui, menu, statistics);
@@ -100,6 +102,7 @@ public static partial class GameSceneMenus
         BuildExit(ui, menu);
         BuildRewardWindows(ui, menu, statistics);
         BuildRewardPopups(ui, menu);
+        BuildAutoPotionWindows(ui, menu);
         BuildToast(ui, menu);
         BuildPowerSaving(ui, menu, statistics);
         BuildLoading(ui, menu);
@@ -116,19 +119,6 @@ public static partial class GameSceneMenus
         s.moneyText = Label(Place(bar.Object, "MoneyTxt", Left, new Vector2(76, -19), new Vector2(300, 24), pivot: Left), "0", TextSmall, TextAlign.MiddleLeft, DimText);
         Icon(bar, "DiamondIcon", ArtMenus.IconDiamond, Right, new Vector2(-226, 0), 46);
         s.diamondTxt = Label(Place(bar.Object, "DiamondTxt", Right, new Vector2(-196, 0), new Vector2(180, 40), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
-    }
-
-    private static void BuildBooster(SceneObject ui, MenuBar m)
-    {
-        var booster = Panel(Place(ui, "Booster", Bottom, new Vector2(0, 140), new Vector2(720 - 2 * Margin, 104)));
-        m.Booster = booster.Object;
-        var content = Fill(booster.Object, "Contents_Booster", 8);
-        m.Contents_Booster = content;
-        var notUse = Image(Fill(booster.Object, "BoosterNotUse"), ArtMenus.Cover, Dim);
-        notUse.Rect.RaycastTarget = true;
-        m.BoosterNotUse = notUse.Object;
-        m.BoosterNotUse.SetActive(false);
-        m.Booster.SetActive(false);
     }
 
     private static void BuildLeftMenu(SceneObject ui, MenuBar m)

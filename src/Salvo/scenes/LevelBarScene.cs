@@ -29,11 +29,14 @@ public static class LevelBarScene
         RegisterTexts();
         var root = scene.CreateRoot("LevelBar");
         root.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        Stretch(root.AddComponent<UiRect>());
+        // The bar and the badge hang from the top, below the advert banner.
+        var area = new SceneObject("Area", root);
+        Stretch(area.AddComponent<UiRect>());
+        area.AddComponent<BannerInset>();
         var bar = root.AddComponent<LevelBar>();
 
         // Progress bar with its count.
-        var back = Rect(root, "Bar", new Vector2(0.5f, 1f), new Vector2(BarX, -BarTop), new Vector2(BarWidth, BarHeight));
+        var back = Rect(area, "Bar", new Vector2(0.5f, 1f), new Vector2(BarX, -BarTop), new Vector2(BarWidth, BarHeight));
         var backImage = back.Object.AddComponent<UiImage>();
         backImage.ImagePath = ArtBlocks.BarBack;
         backImage.Sliced = true;
@@ -45,7 +48,7 @@ public static class LevelBarScene
         bar.progress = Text(back.Object, "Progress", Vector2.Zero, new Vector2(BarWidth, BarHeight), 20, Color.White);
 
         // Level badge: the level's share of the best level as a ring around "Lv. N".
-        var badge = Rect(root, "LevelBadge", new Vector2(0.5f, 1f), new Vector2(BadgeX, -BarTop), new Vector2(BadgeSize, BadgeSize));
+        var badge = Rect(area, "LevelBadge", new Vector2(0.5f, 1f), new Vector2(BadgeX, -BarTop), new Vector2(BadgeSize, BadgeSize));
         badge.Object.AddComponent<UiImage>().ImagePath = ArtBlocks.LevelBadge;
         var ring = Rect(badge.Object, "LevelRing", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
         bar.LevelTextBG = ring.Object.AddComponent<UiImage>();

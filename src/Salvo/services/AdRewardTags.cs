@@ -14,7 +14,7 @@ public static class AdRewardTags
         ["RIVAL_CHANGE"] = null,
         ["RETURN"] = null,
         ["AUTO"] = () => Live(Player._instance)?.AutoMoveShooterSetting(Player.AdvertLaunch),
-        ["AUTOPOTION"] = null,
+        ["AUTOPOTION"] = () => Live(MenuBar._instance)?.BtnAutoPotionUse_OK(20f),
         ["DAILYBOSS"] = null,
         ["DAILYBOSS_ENTER"] = null,
         ["LEGENDBOSS"] = null,

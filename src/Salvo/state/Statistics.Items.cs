@@ -52,6 +52,9 @@ public partial class Statistics
     };
 
     private const int PotionCount = 33;
+
+    /// <summary>The 33 potions, in the panel's slot order.</summary>
+    public static readonly IReadOnlyList<string> PotionNames = new ArraySegment<string>(ItemNames, 0, PotionCount);
     private const int ColourPotionStart = 33;
     private const int ShooterStart = 36;
 

@@ -154,8 +154,8 @@ public partial class Statistics
             if (btns.Length > 1) btns[1].SetActive(running);
             if (running)
             {
-                if (menu.BtnAutoPotion_Used_Img != null) menu.BtnAutoPotion_Used_Img.ImagePath = "Potion/potion_ver02_pink";
-                // resumes with the menu's automatic-potion routine: StartRoutine(menu.AutoPotionUseProcess());
+                MenuBar.SetPotionPicture(menu.BtnAutoPotion_Used_Img, MenuBar.AutoPotionIdlePicture);
+                StartRoutine(menu.AutoPotionUseProcess());
             }
         }
 

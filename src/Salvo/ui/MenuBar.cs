@@ -284,7 +284,8 @@ public partial class MenuBar : Behaviour
             ShowToast(QORManager.Text("오늘도 즐거운 하루가 되시기를 바랍니다", "I hope you have a nice day"), 1f);
         BtnBooster("On");
         _myPosition = Transform.LocalPosition;
-        if (Contents_Booster != null) Contents_Booster_Basic_Position = Contents_Booster.LocalPosition;
+        if (Contents_Booster != null)
+            Contents_Booster_Basic_Position = Contents_Booster.GetComponent<UiRect>()?.AnchoredPosition ?? Contents_Booster.LocalPosition;
     }
 
     protected override void Update()
