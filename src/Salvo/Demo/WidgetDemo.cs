@@ -45,16 +45,20 @@ public sealed class WidgetDemo : IGame
             else shop.Initialize(new[] { "demo_gems_100" }, ok => { if (ok) Buy(); });
         }, color: Color.Hex("#D4A017"));
 
-        var list = UiFactory.ScrollView(panel, "List", UiLayout.Inset(30, 300, 30, 30), 30 * 70, background: Color.Hex("#0B1220"));
-        var content = list.Content!.Object;
-        for (int i = 0; i < 30; i++)
-        {
-            int n = i + 1;
-            var row = UiFactory.Button(content, "Row" + n, UiLayout.Row(i, 60, 10, 10, 10, 5),
-                "Row " + n.ToString(CultureInfo.InvariantCulture), () => status.Text = "Row " + n.ToString(CultureInfo.InvariantCulture),
-                color: i % 2 == 0 ? Color.Hex("#26324A") : Color.Hex("#1E2940"));
-            if (row.Label != null) row.Label.Alignment = TextAlign.MiddleLeft;
-        }
+        var rowNames = Enumerable.Range(1, 30).Select(n => "Row " + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+        var list = UiFactory.List<string, UiButton>(panel, "List", UiLayout.Inset(30, 300, 30, 30), new UiListLayout(60, 10, Left: 10, Top: 5, Right: 10, Bottom: 5),
+            row =>
+            {
+                var button = UiFactory.Button(row.Object, "Button", UiLayout.Fill, "", () => status.Text = rowNames[row.Index]);
+                button.Label!.Alignment = TextAlign.MiddleLeft;
+                return button;
+            },
+            (button, name, i) =>
+            {
+                button.Label!.Text = name;
+                button.TargetImage!.Color = i % 2 == 0 ? Color.Hex("#26324A") : Color.Hex("#1E2940");
+            },
+            rowNames, background: Color.Hex("#0B1220")).ScrollView;
         UiFactory.Button(root, "Top", UiLayout.BottomStrip(80, 24, 40, 400), "Scroll to top", list.ScrollToTop, color: Color.Hex("#4A5568"));
         UiFactory.Button(root, "Interstitial", UiLayout.BottomStrip(80, 24, 400, 40), "Interstitial", () =>
         {
