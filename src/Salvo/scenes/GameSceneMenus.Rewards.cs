@@ -66,10 +66,11 @@ public static partial class GameSceneMenus
             waiting[i] = RewardButton(row.Object, "BtnReward_X", ArtMenus.ButtonGrey, null);
             claim[i].SetActive(false);
 
-            var cover = Image(Fill(row.Object, "ProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.6f), sliced: true);
+            // The claimed stamp sits over the inactive button it dims.
+            var cover = Image(Fill(row.Object, "ProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.7f), sliced: true);
             cover.Rect.RaycastTarget = true;
-            Icon(cover, "Check", ArtRewards.Check, Right, new Vector2(-150, 0), 56);
-            Label(Place(cover.Object, "Text", Right, new Vector2(-70, 0), new Vector2(120, 40)), Localization.Get("Rewards.Claimed"), TextButton, TextAlign.MiddleCenter).Bold = true;
+            Icon(cover, "Check", ArtRewards.Check, Right, new Vector2(-100, 14), 52);
+            Label(Place(cover.Object, "Text", Right, new Vector2(-100, -30), new Vector2(160, 30)), Localization.Get("Rewards.Claimed"), TextBody, TextAlign.MiddleCenter).Bold = true;
             covers[i] = cover.Object;
             cover.Object.SetActive(false);
         }
@@ -168,9 +169,9 @@ public static partial class GameSceneMenus
         pop._time = 0.35f;
         Label(Place(panel.Object, "Title", Top, new Vector2(0, -44), new Vector2(520, 44)), Localization.Get("Offline.Title"), TextTitle, TextAlign.MiddleCenter).Bold = true;
         var row = Place(panel.Object, "Row", Bottom, new Vector2(0, 60), new Vector2(520, 70));
-        var coin = Image(Place(row, "GoldIcon", Left, new Vector2(130, 0), new Vector2(56, 56)), ArtMenus.IconGold, Color.White);
+        var coin = Image(Place(row, "GoldIcon", Center, new Vector2(-90, 0), new Vector2(56, 56)), ArtMenus.IconGold, Color.White);
         coin.PreserveAspect = true;
-        var amount = Label(Place(row, "offlineIncomeText", Left, new Vector2(170, 0), new Vector2(300, 60), pivot: Left), "", TextLarge, TextAlign.MiddleLeft, PriceText);
+        var amount = Label(Place(row, "offlineIncomeText", Center, new Vector2(-50, 0), new Vector2(260, 60), pivot: Left), "", TextLarge, TextAlign.MiddleLeft, PriceText);
         amount.Bold = true;
         s.offlineIncomeText = amount;
         panel.Object.SetActive(false);
