@@ -60,8 +60,8 @@ internal static class GameCases
             {
                 BeforeFrame(host);
                 host.Frames(1);
-                var wave = GameManager._instance.prevWaveCenter;
-                ready = Player._instance.ballsInGame >= Statistics._instance.maxBallNum
+                var wave = GameManager._instance!.prevWaveCenter;
+                ready = Player._instance!.ballsInGame >= Statistics._instance!.maxBallNum
                     && wave != null && wave.Object.IsAlive && wave.LocalPosition.Y <= StartWaveY;
             }
             if (!ready) Console.Error.WriteLine("  (peak not reached: " + Describe() + ")");
@@ -70,9 +70,9 @@ internal static class GameCases
 
         public void BeforeFrame(HeadlessHost host)
         {
-            var player = Player._instance;
-            var gm = GameManager._instance;
-            int cap = Statistics._instance.maxBallNum;
+            var player = Player._instance!;
+            var gm = GameManager._instance!;
+            int cap = Statistics._instance!.maxBallNum;
             // Up to two launches through the ship's own Shoot here, outside the measured frame, and one by the frame
             // itself (fire timer primed): three a frame keep the field full and still come as a stream, not one bunch.
             for (int i = 0; i < ExtraLaunches && !gm.isPaused && gm.ballShootingStopTimer <= 0f && player.ballsInGame < cap - 1; i++)
@@ -95,28 +95,28 @@ internal static class GameCases
             _min = _blocksMin = int.MaxValue;
             _max = _frames = 0;
             _sum = 0;
-            _wave = GameManager._instance.waveNum;
+            _wave = GameManager._instance!.waveNum;
         }
 
         public string Status(HeadlessHost host)
         {
             string s = $"balls in play {_min}..{_max} (mean {_sum / (double)Math.Max(1, _frames):F0}), wave pieces >= {_blocksMin}, " + Describe();
-            if (GameManager._instance.waveNum != _wave) s += " (NOTE: the wave left during the measurement: fewer frames show the full wave)";
+            if (GameManager._instance!.waveNum != _wave) s += " (NOTE: the wave left during the measurement: fewer frames show the full wave)";
             ResetStats();
             return s;
         }
 
         private static string Describe()
         {
-            var gm = GameManager._instance;
+            var gm = GameManager._instance!;
             var wave = gm.prevWaveCenter;
-            return $"now {Player._instance.ballsInGame} balls of {Statistics._instance.maxBallNum}, wave {gm.waveNum} at y {(wave != null && wave.Object.IsAlive ? wave.LocalPosition.Y : float.NaN):F1}, "
-                + $"{WaveBlocks()} pieces, level {LevelBar._instance.level}, stunned {gm.ballShootingStopTimer > 0}";
+            return $"now {Player._instance!.ballsInGame} balls of {Statistics._instance!.maxBallNum}, wave {gm.waveNum} at y {(wave != null && wave.Object.IsAlive ? wave.LocalPosition.Y : float.NaN):F1}, "
+                + $"{WaveBlocks()} pieces, level {LevelBar._instance!.level}, stunned {gm.ballShootingStopTimer > 0}";
         }
 
         private static int WaveBlocks()
         {
-            var wave = GameManager._instance.prevWaveCenter;
+            var wave = GameManager._instance!.prevWaveCenter;
             return wave != null && wave.Object.IsAlive ? wave.ChildCount : 0;
         }
     }

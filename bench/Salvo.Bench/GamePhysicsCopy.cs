@@ -34,7 +34,7 @@ internal sealed class GamePhysicsCopy
         _subSteps = Math.Max(1, host.Runtime.Physics.LastSubSteps);
         _world = new AWorld(source.Gravity);
         _world.ContactManager.BeginContact = _ => { _contacts++; return true; };
-        var waveZone = GameManager._instance.WaveZone;
+        var waveZone = GameManager._instance!.WaveZone;
         foreach (var b in source.BodyList)
         {
             var copy = _world.CreateBody(b.Position, b.Rotation, b.BodyType);
@@ -62,10 +62,10 @@ internal sealed class GamePhysicsCopy
             if (b.BodyType == ABodyType.Dynamic && owner?.Tag == "Ball") _balls.Add(copy);
             else if (b.BodyType == ABodyType.Kinematic && owner != null && waveZone != null && Under(owner.Transform, waveZone)) _sinking.Add(copy);
         }
-        var player = Player._instance;
+        var player = Player._instance!;
         var fire = player.fireTransform?.Position ?? player.Transform.Position;
         _firePoint = new AVec(fire.X, fire.Y);
-        var v = player.difference * Statistics._instance.ballSpeed;
+        var v = player.difference * Statistics._instance!.ballSpeed;
         _launch = new AVec(v.X, v.Y);
         _sinkSpeed = Statistics._instance.blockSpeed;
         var floor = host.Runtime.FindRoot("Boundary_Bottom");

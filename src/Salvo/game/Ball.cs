@@ -55,6 +55,8 @@ public class Ball : Behaviour
     protected override void Update()
     {
         var gm = GameManager._instance;
+        var stats = Statistics._instance;
+        if (gm == null || stats == null) return;
         if (gm._isReturn || Prefs.GetString("IS_RETURN", "") == "Y") return;
 
         if (rb != null)
@@ -62,7 +64,7 @@ public class Ball : Behaviour
             var v = rb.Velocity;
             // A slow ball is sent straight down at the plain ball speed.
             if (MathF.Abs(v.X) < 4.5f && MathF.Abs(v.Y) < 4.5f)
-                rb.Velocity = new Vector2(0f, -Statistics._instance.ballSpeed);
+                rb.Velocity = new Vector2(0f, -stats.ballSpeed);
         }
 
         var p = Transform.LocalPosition;
@@ -110,7 +112,7 @@ public class Ball : Behaviour
         if (!Object.ActiveSelf) return;
         Object.SetActive(false);
         ResetBall();
-        Player._instance.ballsInGame -= 1;
+        if (Player._instance is { } player) player.ballsInGame -= 1;
     }
 
     /// <summary>Trails off, solid again, no gravity (undoes a recall).</summary>

@@ -24,6 +24,7 @@ public abstract class BeamPiece : Behaviour, IFieldPiece
     protected override void Start()
     {
         gm = GameManager._instance;
+        if (gm == null) return;
         int i = Dice.Int(0, gm.colors.Length - 1);
         Dress(gm, gm.colors[i]);
         Redraw();

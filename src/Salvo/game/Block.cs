@@ -34,7 +34,7 @@ public class Block : NumberedBlock
                 MeetShield();
                 return;
         }
-        if (Statistics._instance._isDailyBoss) return;
+        if (Statistics._instance?._isDailyBoss != false) return;
         if (other.Tag == "BlockBoundary") FellThrough(10);
         else BlockRules.EdgeKnock(Transform, other.Tag);
     }
@@ -71,7 +71,7 @@ public class Block : NumberedBlock
             && !name.Contains("CircleBlock") && !name.Contains("StarBlock2") && !name.Contains("TutleBlock")
             && !name.Contains("FishBlock") ? 8f : 4f;
         var manager = Manager;
-        if (manager.explosions.Length > 4)
+        if (manager != null && manager.explosions.Length > 4)
         {
             var fx = manager.explosions[4].Spawn((Transform?)null, Transform.Position);
             float s = MathF.Min(Transform.LocalScale.X * k, 4f);

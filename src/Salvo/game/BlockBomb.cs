@@ -60,7 +60,7 @@ public class BlockBomb : NumberedBlock
         var sound = QORSoundBase._instance;
         sound?.PlayOneShot(sound.BlockBomb);
         var manager = Manager;
-        if (manager.explosions.Length > 10)
+        if (manager != null && manager.explosions.Length > 10)
         {
             var fx = manager.explosions[10].Spawn((Transform?)null, Transform.Position);
             fx.Transform.Z = -2f;

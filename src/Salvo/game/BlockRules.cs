@@ -123,7 +123,7 @@ public static class BlockRules
     public static void FallThrough(GameManager gm, float scaleX, int factor)
     {
         var bar = LevelBar._instance;
-        if (bar.destroyedBlocks < 0) return;
+        if (bar == null || bar.destroyedBlocks < 0) return;
         int loss = FallLoss(scaleX, factor);
         bar.destroyedBlocks -= loss;
         ShowMinus(gm, loss);

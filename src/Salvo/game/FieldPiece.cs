@@ -21,7 +21,8 @@ public abstract class FieldPiece : Behaviour, IPulseTarget, IFieldPiece
 
     Vector2 IPulseTarget.PulseBaseScale => baseScale;
 
-    protected GameManager Manager => gm ?? GameManager._instance;
+    /// <summary>The field's manager; null outside a game scene (or while it is torn down).</summary>
+    protected GameManager? Manager => gm ?? GameManager._instance;
 
     /// <summary>Whether the piece shows its start colour itself.</summary>
     protected virtual bool TintsItself => coloring;
@@ -31,11 +32,12 @@ public abstract class FieldPiece : Behaviour, IPulseTarget, IFieldPiece
         gm = GameManager._instance;
         rb ??= GetComponent<Body2D>();
         sr ??= GetComponent<SpriteRenderer>();
+        baseScale = Transform.LocalScale;
+        if (gm == null) return;
         int i = Dice.Int(0, gm.colors.Length - 1);
         if (TintsItself && sr != null) sr.Color = gm.colors[i];
         startColor = gm.colors[i];
         fadeColor = gm.fadeColors[i];
-        baseScale = Transform.LocalScale;
     }
 
     protected override void OnOverlapBegin(SceneObject other) => Touched(other);
@@ -52,7 +54,7 @@ public abstract class FieldPiece : Behaviour, IPulseTarget, IFieldPiece
     /// <summary>The shield met the piece: it connects only while an automatic launch runs.</summary>
     protected void MeetShield()
     {
-        if (Manager._usingAutoShooterName != "") Player._instance.DefenseConnected(Object);
+        if (Manager is { } manager && manager._usingAutoShooterName != "") Player._instance?.DefenseConnected(Object);
     }
 
     /// <summary>For a piece that stuns the battleship: answers the battleship and its shield; false for any other tag.</summary>
@@ -74,7 +76,7 @@ public abstract class FieldPiece : Behaviour, IPulseTarget, IFieldPiece
     private void StunShooter(SceneObject shooter)
     {
         var manager = Manager;
-        if (manager._usingAutoShooterName != "") return;
+        if (manager == null || manager._usingAutoShooterName != "") return;
         manager.ballShootingStopTimer = 2;
         StartRoutine(BlockRules.ShooterDemageMotion(shooter));
         QORManager._instance?.GameVibration();

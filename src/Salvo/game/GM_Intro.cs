@@ -8,7 +8,7 @@ namespace Salvo;
 /// <summary>Controller of the start-up scene: account, ban list, sign-in, and the hand-over to "Game".</summary>
 public class GM_Intro : Behaviour
 {
-    public static GM_Intro _instance = null!;
+    public static GM_Intro? _instance;
 
     public SceneObject? Loading;
     public SceneObject? Exit;
@@ -48,13 +48,14 @@ public class GM_Intro : Behaviour
         gBtnGameStart?.SetActive(false);
         gBtnGoogleLogin?.SetActive(false);
 
-        if (Prefs.GetBool("BGM", true)) QORMusicBase._instance.MusicVolumControll(0.2f);
-        else QORMusicBase._instance.MusicVolumOnOff("Off");
-        QORSoundBase._instance.SoundVolumOnOff(Prefs.GetBool("EFFECT_SOUND", true) ? "On" : "Off");
+        var music = QORMusicBase._instance;
+        if (Prefs.GetBool("BGM", true)) music?.MusicVolumControll(0.2f);
+        else music?.MusicVolumOnOff("Off");
+        QORSoundBase._instance?.SoundVolumOnOff(Prefs.GetBool("EFFECT_SOUND", true) ? "On" : "Off");
         QORManager._pssVibrate = Prefs.GetBool("GAME_VIBRATE", true);
 
         var server = QORManager._instance;
-        StartRoutine(server.QOR_VersionCheck());
+        if (server != null) StartRoutine(server.QOR_VersionCheck());
 
         string id = QORManager.StoredAccountId();
         if (id.Length == 0)
@@ -64,10 +65,10 @@ public class GM_Intro : Behaviour
         else
         {
             if (id.Length != 23) UserPhoneIDCreate();
-            StartRoutine(server.QOR_UserBlackListCheck());
+            if (server != null) StartRoutine(server.QOR_UserBlackListCheck());
         }
 
-        ZETHManager._instance.InitializeZETH();
+        ZETHManager._instance?.InitializeZETH();
         StartRoutine(GoogleInitCompleteWait());
     }
 
@@ -92,7 +93,7 @@ public class GM_Intro : Behaviour
         Prefs.SetString("Name", name);
         Prefs.Save();
         _autoName = name;
-        StartRoutine(QORManager._instance.QOR_UserCreate());
+        if (QORManager._instance is { } server) StartRoutine(server.QOR_UserCreate());
     }
 
     /// <summary>The identifier is a credential: its digits come from a cryptographic source.</summary>
@@ -108,7 +109,7 @@ public class GM_Intro : Behaviour
     public IEnumerator GoogleInitCompleteWait()
     {
         yield return Wait.Seconds(3f);
-        if (QORManager._instance._blackListUser == "Y")
+        if (QORManager._instance?._blackListUser == "Y")
         {
             int entries = Saturating.Add(Prefs.GetInt("HACKER_ENTER", 0), 1);
             Prefs.SetInt("HACKER_ENTER", entries);
@@ -126,15 +127,14 @@ public class GM_Intro : Behaviour
         Loading?.SetActive(true);
         PlayClick();
         GoogleAutoLogin();
-        StartRoutine(QORManager._instance.QOR_UserBlackListCheck2());
+        if (QORManager._instance is { } server) StartRoutine(server.QOR_UserBlackListCheck2());
         StartRoutine(LoginAfterNextScene());
     }
 
     /// <summary>Signs in to game services when needed; once signed in, the server's account check runs.</summary>
     public void GoogleAutoLogin()
     {
-        var services = ZETHManager._instance;
-        if (!services.GoogleSignInCheck())
+        if (ZETHManager._instance?.GoogleSignInCheck() != true)
         {
             GameServices.SignIn.SignIn(success =>
             {
@@ -149,9 +149,9 @@ public class GM_Intro : Behaviour
 
     private void SignedIn()
     {
-        var services = ZETHManager._instance;
+        if (ZETHManager._instance is not { } services) return;
         string? playerName = services.GetNameZETH();
-        StartRoutine(QORManager._instance.QOR_UserCheckAndProcess(services.GetIDZETH(), playerName));
+        if (QORManager._instance is { } server) StartRoutine(server.QOR_UserCheckAndProcess(services.GetIDZETH(), playerName));
         if (Prefs.GetString("Name", "") == _autoName) Prefs.SetString("Name", playerName ?? "");
         gBtnGoogleLogin?.SetActive(false);
     }
@@ -164,7 +164,7 @@ public class GM_Intro : Behaviour
     {
         yield return Wait.Seconds(SceneLoadDelay);
         double giveUpAt = GameTime.NowDouble + AccountSyncWaitLimit;
-        while (QORManager._instance.AccountSyncBusy && GameTime.NowDouble < giveUpAt) yield return null;
+        while (QORManager._instance?.AccountSyncBusy == true && GameTime.NowDouble < giveUpAt) yield return null;
         Scenes.LoadAsync("Game");
     }
 
@@ -176,7 +176,7 @@ public class GM_Intro : Behaviour
     public void ExitWindow(string mode)
     {
         var bank = QORSoundBase._instance;
-        bank.PlayOneShot(bank.Window_Open);
+        bank?.PlayOneShot(bank.Window_Open);
         switch (mode)
         {
             case "On": Exit?.SetActive(true); break;
@@ -215,6 +215,6 @@ public class GM_Intro : Behaviour
     private static void PlayClick()
     {
         var bank = QORSoundBase._instance;
-        bank.PlayOneShot(bank.Click);
+        bank?.PlayOneShot(bank.Click);
     }
 }

@@ -30,28 +30,30 @@ public partial class GameManager
     /// <summary>Steps 3 to 7 of the builder, once its 2 s are over.</summary>
     private void BuildIfDue()
     {
+        // Waves need the level bar and the records; without them (a scene being torn down) nothing is built.
+        if (LevelBar._instance is not { } bar || Statistics._instance is not { } stats) return;
         try
         {
             if (blocks.Count != 0)
             {
                 if (SceneObject.IsNullOrDead(prevWaveCenter?.Object))
                 {
-                    BuildUncounted();
+                    BuildUncounted(bar, stats);
                     return;
                 }
                 if (prevWaveCenter!.LocalPosition.Y >= -10f) return;
             }
-            averageHp = WaveStrength(LevelBar._instance.level);
+            averageHp = WaveStrength(bar.level);
             waveNum += 1;
-            Statistics._instance.AddWave(1);
-            BuildWave();
+            stats.AddWave(1);
+            BuildWave(bar, stats);
         }
         catch (Exception e)
         {
             Log.Warning("Wave build failed, building again uncounted: " + e.Message);
             try
             {
-                BuildUncounted();
+                BuildUncounted(bar, stats);
             }
             catch (Exception again)
             {
@@ -60,17 +62,16 @@ public partial class GameManager
         }
     }
 
-    private void BuildUncounted()
+    private void BuildUncounted(LevelBar bar, Statistics stats)
     {
         blocks.Clear();
-        averageHp = WaveStrength(LevelBar._instance.level);
-        BuildWave();
+        averageHp = WaveStrength(bar.level);
+        BuildWave(bar, stats);
     }
 
     /// <summary>The boss decision, the clearing of the field and the build.</summary>
-    private void BuildWave()
+    private void BuildWave(LevelBar bar, Statistics stats)
     {
-        var stats = Statistics._instance;
         if (stats._bossPerWaveNum <= 0) stats._bossPerWaveNum = stats._fixBossPerWaveNum;
         int per = stats._bossPerWaveNum;
         bool boss = waveNum % per == 0 || per == 1;
@@ -78,7 +79,7 @@ public partial class GameManager
         // The boss gauge's reset for a new boss wave comes with the boss fights.
         ClearWaveZone();
         if (boss) BossWave();
-        else Spawn();
+        else Spawn(bar, stats);
     }
 
     private void ClearWaveZone()
@@ -94,15 +95,19 @@ public partial class GameManager
     /// <summary>Builds a normal or a bonus wave.</summary>
     public void Spawn()
     {
+        if (LevelBar._instance is { } bar && Statistics._instance is { } stats) Spawn(bar, stats);
+    }
+
+    private void Spawn(LevelBar bar, Statistics stats)
+    {
         var root = new SceneObject("WaveCenter", WaveZone?.Object);
         AspectBlockPositionControll(root, "Normal");
         root.AddComponent<MoveDown>();
         prevWaveCenter = root.Transform;
         var cells = new List<Vector2>(56);
-        var stats = Statistics._instance;
 
         blocksPerWave = Dice.Int(39, 52);
-        bool bonus = Dice.Int(1, stats._bonusWaveStatistic - 1) == 1 && LevelBar._instance.level >= 2;
+        bool bonus = Dice.Int(1, stats._bonusWaveStatistic - 1) == 1 && bar.level >= 2;
         if (bonus)
         {
             // The bonus-wave banner of the menus starts here once the banners are in.
@@ -247,7 +252,7 @@ public partial class GameManager
     {
         var stats = Statistics._instance;
         var server = QORManager._instance;
-        if (server == null) return;
+        if (server == null || stats == null) return;
         int id = stats.AchievementsLookup(achievement);
         StartRoutine(server.QOR_UserAchievementsUpdate(id, 0, stats._isAutoShooter30Day ? 2 : 1, "", "n", ""));
     }

@@ -9,7 +9,7 @@ namespace Salvo;
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    public static GameManager _instance = null!;
+    public static GameManager? _instance;
 
     /// <summary>Screen height / width to two decimals; written by the layout at the end of the first frame.</summary>
     public double _aspect = 0;
@@ -99,14 +99,15 @@ public partial class GameManager : Behaviour
     protected override void Start()
     {
         var menu = MenuBar._instance;
-        menu.LoadingOnOff("On");
+        menu?.LoadingOnOff("On");
 
-        if (Prefs.GetBool("BGM", true)) QORMusicBase._instance.MusicVolumControll(0.2f);
-        else QORMusicBase._instance.MusicVolumOnOff("Off");
+        var music = QORMusicBase._instance;
+        if (Prefs.GetBool("BGM", true)) music?.MusicVolumControll(0.2f);
+        else music?.MusicVolumOnOff("Off");
 
         bool effects = Prefs.GetBool("EFFECT_SOUND", true);
-        QORSoundBase._instance.SoundVolumOnOff(effects ? "On" : "Off");
-        SoundManager._instance.hasSound = effects;
+        QORSoundBase._instance?.SoundVolumOnOff(effects ? "On" : "Off");
+        if (SoundManager._instance is { } sounds) sounds.hasSound = effects;
 
         QORManager._pssVibrate = Prefs.GetBool("GAME_VIBRATE", true);
 
@@ -115,7 +116,7 @@ public partial class GameManager : Behaviour
 
         blocks = new List<SceneObject>();
         firstLaunch = true;
-        menu.LoadingOnOff("Off");
+        menu?.LoadingOnOff("Off");
 
         if (Prefs.HasKey("FIRST_LAUNCH"))
         {
@@ -126,7 +127,7 @@ public partial class GameManager : Behaviour
 
         // The rebirth start ("IS_RETURN" = "Y") comes later.
 
-        LevelBar._instance.LevelUpBlockDownSpeedControl();
+        LevelBar._instance?.LevelUpBlockDownSpeedControl();
         _isReturn = false;
 
         // The prompt routines (rebirth percentage, tutorial check, rank banner, review, daily-boss tutorial,
@@ -138,7 +139,7 @@ public partial class GameManager : Behaviour
     protected override void Update()
     {
         float dt = GameTime.DeltaTime;
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats) return;
 
         if (boostTime >= -1f && !isPaused)
         {
@@ -156,7 +157,7 @@ public partial class GameManager : Behaviour
             if (!_isBoosterItemStop)
             {
                 _isBoosterItemStop = true;
-                Player._instance.ShooterCharacterChange(stats._MyUsingShooterName);
+                Player._instance?.ShooterCharacterChange(stats._MyUsingShooterName);
             }
         }
         if (autoShootingBallTime <= 0.0) _usingAutoShooterName = "";
@@ -190,6 +191,7 @@ public partial class GameManager : Behaviour
         if (_giftTime <= giftLimit) _giftTime += dt;
 
         var levelBar = LevelBar._instance;
+        if (levelBar == null) return;
         if (levelBar.destroyedBlocks < 0)
         {
             _isStageFail = true;
@@ -202,11 +204,11 @@ public partial class GameManager : Behaviour
                 var menu = MenuBar._instance;
                 if (_autoPotionTimer > 0f)
                 {
-                    menu.ReturnMessage?.SetActive(true);
+                    menu?.ReturnMessage?.SetActive(true);
                 }
                 else
                 {
-                    menu.SpecialBundleProductSale?.SetActive(true);
+                    menu?.SpecialBundleProductSale?.SetActive(true);
                     _levelUpFailNum = 0;
                 }
             }
@@ -239,7 +241,7 @@ public partial class GameManager : Behaviour
         if (pause)
         {
             isPaused = true;
-            Player._instance.BallsReturn();
+            Player._instance?.BallsReturn();
         }
         else
         {
@@ -262,7 +264,7 @@ public partial class GameManager : Behaviour
                 .Append(WarningImg.TweenColor(clear, time));
         }
         var bank = QORSoundBase._instance;
-        bank.PlayOneShot(bank.BossAppear);
+        bank?.PlayOneShot(bank.BossAppear);
     }
 
     /// <summary>Destroys every listed block (bombs go off through their own sequence) and empties the list.</summary>

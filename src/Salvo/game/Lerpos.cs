@@ -29,7 +29,7 @@ public class Lerpos : Behaviour
     {
         yield return Wait.EndOfFrame;
         double aspect = Aspect(_width, _height);
-        GameManager._instance._aspect = aspect;
+        if (GameManager._instance is { } gm) gm._aspect = aspect;
         var cam = Runtime.MainCamera;
         float halfHeight = cam != null ? cam.OrthographicSize : 5f;
         if (Height(Name, aspect, min, max, halfHeight) is float y)

@@ -93,14 +93,14 @@ public class Level : Behaviour
     {
         if (!CanCollect) return;
         Toast.instance?.ShowMessage("Reward Collected", 1f);
-        Statistics._instance.AddMoney(amount);
+        Statistics._instance?.AddMoney(amount);
         SetCompletedStatus();
     }
 
     public void ActivateBooster()
     {
         if (!CanCollect) return;
-        GameManager._instance.boostTime = 120;
+        if (GameManager._instance is { } gm) gm.boostTime = 120;
         Toast.instance?.ShowMessage("Boost activated", 2f);
         SetCompletedStatus();
     }

@@ -10,7 +10,7 @@ namespace Salvo;
 /// </summary>
 public class LevelBar : Behaviour
 {
-    public static LevelBar _instance = null!;
+    public static LevelBar? _instance;
 
     public UiImage? fillImage;
     public UiImage? LevelTextBG;
@@ -73,7 +73,7 @@ public class LevelBar : Behaviour
             var gm = GameManager._instance;
             if (gm != null) gm._levelUpFailNum = 0;
             level += 1;
-            if (upgradeBonus != null) upgradeBonus.Text = Statistics._instance.GetSuffix(LevelUpGold(level));
+            if (upgradeBonus != null && Statistics._instance is { } stats) upgradeBonus.Text = stats.GetSuffix(LevelUpGold(level));
             if (DiamondReward != null) DiamondReward.Text = "3";
             OnUpgrade();
         }
@@ -123,7 +123,7 @@ public class LevelBar : Behaviour
     public void LevelUpBlockDownSpeedControl()
     {
         double aspect = GameManager._instance != null ? GameManager._instance._aspect : 0;
-        Statistics._instance.blockSpeed = BlockSpeedFor(aspect, best_level);
+        if (Statistics._instance is { } stats) stats.blockSpeed = BlockSpeedFor(aspect, best_level);
     }
 
     // Rows: best level below 10, 20, 30, 100, 200, 300, 500, 1000, and above; columns: aspect bands A, B, C.
@@ -157,8 +157,8 @@ public class LevelBar : Behaviour
         sound?.PlayOneShot(sound.LevelUp);
         upgradePanel?.SetActive(true);
 
-        stats.AddMoney(LevelUpGold(level));
-        stats.AddDiamond(3);
+        stats?.AddMoney(LevelUpGold(level));
+        stats?.AddDiamond(3);
 
         if (fillImage != null) fillImage.FillAmount = 0f;
         destroyedBlocks = 0;
@@ -176,7 +176,7 @@ public class LevelBar : Behaviour
         ShowLevel();
 
         var server = QORManager._instance;
-        if (server != null)
+        if (server != null && stats != null)
             StartRoutine(server.QOR_UserAchievementsUpdate(stats.AchievementsLookup("block_break"), 0,
                 Prefs.GetInt("DESTROYEDBLOCKS", 0), "", "n", ""));
         Prefs.SetInt("DESTROYEDBLOCKS", 0);
@@ -190,7 +190,7 @@ public class LevelBar : Behaviour
             if (server != null)
             {
                 StartRoutine(server.QOR_UserCoreUpdate("BL", "", best_level));
-                StartRoutine(server.QOR_UserAchievementsUpdate(stats.AchievementsLookup("best_level"), 0, best_level, "", "n", "S"));
+                if (stats != null) StartRoutine(server.QOR_UserAchievementsUpdate(stats.AchievementsLookup("best_level"), 0, best_level, "", "n", "S"));
             }
         }
 
@@ -227,10 +227,10 @@ public class LevelBar : Behaviour
 
     public IEnumerator AutoGameOverOK()
     {
-        GameManager._instance.DestroyAllBlocks();
+        GameManager._instance?.DestroyAllBlocks();
         yield return TwoSeconds;
         gameOverPanel?.SetActive(false);
-        GameManager._instance._isStageFail = false;
+        if (GameManager._instance is { } gm) gm._isStageFail = false;
     }
 
     public IEnumerator ItemUsedTimerDisplay()
@@ -238,7 +238,7 @@ public class LevelBar : Behaviour
         while (true)
         {
             var gm = GameManager._instance;
-            if (BoosterTimerTxt != null)
+            if (BoosterTimerTxt != null && gm != null)
             {
                 if (gm._usingItemName != "")
                 {
@@ -260,11 +260,15 @@ public class LevelBar : Behaviour
         while (true)
         {
             var gm = GameManager._instance;
-            if (gm.autoShootingBallTime > 0)
+            if (gm == null)
+            {
+                yield return OneSecond;
+            }
+            else if (gm.autoShootingBallTime > 0)
             {
                 var stats = Statistics._instance;
                 AutoShootingTimerTxt?.Object.SetActive(true);
-                string? days = stats._isAutoShooter30Day ? PassDaysText(stats._autoShooter3Day_end_date, WallClock.Now) : null;
+                string? days = stats != null && stats._isAutoShooter30Day ? PassDaysText(stats._autoShooter3Day_end_date, WallClock.Now) : null;
                 if (days != null)
                 {
                     if (AutoShootingTimerTxt != null) AutoShootingTimerTxt.Text = days;
@@ -294,7 +298,7 @@ public class LevelBar : Behaviour
         while (true)
         {
             var gm = GameManager._instance;
-            if (AutoPotionUseRemainTimerTxt != null)
+            if (AutoPotionUseRemainTimerTxt != null && gm != null)
             {
                 if (gm._autoPotionTimer > 0)
                 {
@@ -336,8 +340,8 @@ public class LevelBar : Behaviour
     /// <summary>The automatic-launch ring: time left over the full time of the running launch code.</summary>
     public void AutoShootingImg()
     {
-        if (AutoShootingTimerImg == null) return;
         var gm = GameManager._instance;
+        if (AutoShootingTimerImg == null || gm == null) return;
         AutoShootingTimerImg.FillAmount = (float)(gm.autoShootingBallTime / FullLaunchTime(gm._usingAutoShooterName));
     }
 

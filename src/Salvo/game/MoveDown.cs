@@ -33,13 +33,13 @@ public class MoveDown : Behaviour
     {
         speed = 3f;
         yield return Wait.Seconds(1f);
-        speed = Statistics._instance.blockSpeed;
+        if (Statistics._instance is { } stats) speed = stats.blockSpeed;
     }
 
     private static bool Stopped()
     {
         var gm = GameManager._instance;
-        return gm._isReturn || gm.isPaused || Prefs.GetString("IS_RETURN", "") == "Y";
+        return gm == null || gm._isReturn || gm.isPaused || Prefs.GetString("IS_RETURN", "") == "Y";
     }
 
     protected override void FixedUpdate()
@@ -55,7 +55,7 @@ public class MoveDown : Behaviour
     protected override void Update()
     {
         if (Stopped()) return;
-        if (speed != 3f) speed = Statistics._instance.blockSpeed;
+        if (speed != 3f && Statistics._instance is { } stats) speed = stats.blockSpeed;
     }
 
     /// <summary>Pieces minus the blocks (normal, bomb and monster blocks) under the container.</summary>

@@ -55,8 +55,10 @@ public abstract class NumberedBlock : FieldPiece
     public void BallHit(Ball? ball)
     {
         var stats = Statistics._instance;
+        var manager = Manager;
+        if (stats == null || manager == null) return;
         if (!stats._isDailyBoss) stats.AddMoney(1);
-        decimal damage = BlockRules.BallDamage(ball?.damage ?? stats.ballDamage, Manager, stats);
+        decimal damage = BlockRules.BallDamage(ball?.damage ?? stats.ballDamage, manager, stats);
         hp -= DMin(hp, damage);
         Struck();
         HitByBall(0.1f);
@@ -66,9 +68,10 @@ public abstract class NumberedBlock : FieldPiece
     public void Tapped()
     {
         var manager = Manager;
-        if (manager._isReturn || manager.isPaused || manager._isPowerSaving) return;
-        Player._instance.isBlockTapped = true;
         var stats = Statistics._instance;
+        if (manager == null || stats == null) return;
+        if (manager._isReturn || manager.isPaused || manager._isPowerSaving) return;
+        if (Player._instance is { } player) player.isBlockTapped = true;
         hp -= BlockRules.TapDamage(manager, stats);
         stats.AddMoney(2);
         Struck();
@@ -92,7 +95,7 @@ public abstract class NumberedBlock : FieldPiece
     /// <summary>A beam: the beam damage capped at the hit points, 1 gold.</summary>
     protected void LaserHit(float scaleDif)
     {
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats) return;
         hp -= DMin(hp, BlockRules.LaserDamage(stats));
         stats.AddMoney(1);
         HitByBall(scaleDif);
@@ -101,7 +104,7 @@ public abstract class NumberedBlock : FieldPiece
     /// <summary>A blast: 1 gold, the blast damage capped at the hit points, a small knock.</summary>
     protected void BlastHit()
     {
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats) return;
         stats.AddMoney(1);
         hp -= DMin(hp, BlockRules.BlastDamage(stats));
         BlockRules.Knock(Transform, Dice.Float(-0.2f, 0.2f));
@@ -111,6 +114,7 @@ public abstract class NumberedBlock : FieldPiece
     protected void FellThrough(int factor)
     {
         var manager = Manager;
+        if (manager == null) return;
         manager.blocks.Remove(Object);
         if (_fellThrough) return;
         _fellThrough = true;
@@ -120,9 +124,10 @@ public abstract class NumberedBlock : FieldPiece
     /// <summary>Leaves the block list and counts toward the next level (boss fights count nothing).</summary>
     protected void LeaveCounted()
     {
-        Manager.blocks.Remove(Object);
+        Manager?.blocks.Remove(Object);
         var stats = Statistics._instance;
-        if (!stats._isDailyBoss && !stats._isLegendBoss) LevelBar._instance.destroyedBlocks = Saturating.Add(LevelBar._instance.destroyedBlocks, 1);
+        if (stats is { _isDailyBoss: false, _isLegendBoss: false } && LevelBar._instance is { } bar)
+            bar.destroyedBlocks = Saturating.Add(bar.destroyedBlocks, 1);
     }
 
     /// <summary>Number and colour fade from the hit points left.</summary>

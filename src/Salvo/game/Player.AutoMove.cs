@@ -39,6 +39,7 @@ public partial class Player
         _bAutoMove = true;
         string name = AutoMoveShooter?.Name ?? "";
         var gm = GameManager._instance;
+        if (gm == null) return;
         if (LaunchRows.TryGetValue(name, out var row))
         {
             if (!BuyLaunch(name, row)) return;
@@ -60,6 +61,7 @@ public partial class Player
     public void AutoMoveShooterSetting(string AutoMoveShooter)
     {
         var gm = GameManager._instance;
+        if (gm == null) return;
         switch (AutoMoveShooter)
         {
             case StopLaunch:
@@ -91,13 +93,15 @@ public partial class Player
     private bool BuyLaunch(string name, LaunchRow row)
     {
         var stats = Statistics._instance;
+        var gm = GameManager._instance;
+        if (stats == null || gm == null) return false;
         if (stats.diamond < row.Price)
         {
             string lacking = (row.Price - stats.diamond).ToString(CultureInfo.InvariantCulture);
             QORManager.ShowToast("다이아몬드 " + lacking + "개가 부족합니다", lacking + " diamond is lacking", 2f);
             return false;
         }
-        GameManager._instance.autoShootingBallTime += row.Seconds;
+        gm.autoShootingBallTime += row.Seconds;
         stats.AddDiamond(-row.Price);
         StartLaunch(name, row.Step, row.Mode);
         string minutes = (row.Seconds / 60).ToString(CultureInfo.InvariantCulture);
@@ -110,7 +114,7 @@ public partial class Player
     {
         _pfAutoMoveTime = step;
         _piHowMove = mode;
-        GameManager._instance._usingAutoShooterName = name;
+        if (GameManager._instance is { } gm) gm._usingAutoShooterName = name;
     }
 
     /// <summary>The 30-day pass's end lies before now; an end that does not read as a date counts as passed.</summary>
@@ -122,7 +126,7 @@ public partial class Player
     private void RenewOrEndPass()
     {
         var stats = Statistics._instance;
-        if (!stats._isAutoShooter30Day) return;
+        if (stats == null || !stats._isAutoShooter30Day) return;
         if (!PassEnded(stats._autoShooter3Day_end_date))
         {
             AutoMoveShooterSetting(PassLaunch);
@@ -138,6 +142,7 @@ public partial class Player
     private void CountLaunchPress()
     {
         var stats = Statistics._instance;
+        if (stats == null) return;
         if (stats._todayAutoShooterReward != "Y") stats.AddDailyTask("AutoShooter");
         var server = QORManager._instance;
         if (server == null) return;

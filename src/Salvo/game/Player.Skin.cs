@@ -23,7 +23,7 @@ public partial class Player
             var renderer = Shooter?.GetComponent<SpriteRenderer>();
             if (renderer != null) renderer.ImagePath = "Player/" + _name;
         }
-        StartRoutine(QORManager._instance.QOR_UserCoreUpdate("MUSN", _name, 0m));
+        if (QORManager._instance is { } server) StartRoutine(server.QOR_UserCoreUpdate("MUSN", _name, 0m));
     }
 
     /// <summary>Where the shield sits on each battleship (relative to the battleship).</summary>
@@ -65,14 +65,15 @@ public partial class Player
     public IEnumerator ShooterApply()
     {
         yield return Wait.EndOfFrame;
-        string name = Statistics._instance._MyUsingShooterName;
-        if (Statistics.IsShooterName(name)) ShooterCharacterChange(name);
+        string? name = Statistics._instance?._MyUsingShooterName;
+        if (name != null && Statistics.IsShooterName(name)) ShooterCharacterChange(name);
     }
 
     /// <summary>Makes a freshly reinforced battleship the one in use.</summary>
     public void ShooterUpgrageApply(string _upgradeShooterName, string _kind)
     {
         var stats = Statistics._instance;
+        if (stats == null) return;
         switch (_kind)
         {
             case "Red":
@@ -100,7 +101,7 @@ public partial class Player
         while (true)
         {
             yield return _defensePoll;
-            DefenseImg?.SetActive(GameManager._instance._usingAutoShooterName != "");
+            DefenseImg?.SetActive(GameManager._instance is { } gm && gm._usingAutoShooterName != "");
         }
     }
 
@@ -116,7 +117,7 @@ public partial class Player
     /// <summary>Recalls every ball in play to the fire point (at most once a second).</summary>
     public void BallsReturn()
     {
-        if (GameManager._instance._isPowerSaving) return;
+        if (GameManager._instance is not { _isPowerSaving: false }) return;
         if (ballReturnTimer < 1f) return;
         ballReturnTimer = 0f;
         var target = fireTransform != null ? fireTransform.Position : Transform.Position;

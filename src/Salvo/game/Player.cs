@@ -10,7 +10,7 @@ namespace Salvo;
 /// </summary>
 public partial class Player : Behaviour
 {
-    public static Player _instance = null!;
+    public static Player? _instance;
 
     /// <summary>Every ball is built from this template.</summary>
     public ObjectTemplate? ballTemplate;
@@ -64,7 +64,7 @@ public partial class Player : Behaviour
     {
         ballReturnTimer += GameTime.DeltaTime;
         var gm = GameManager._instance;
-        if (gm._isReturn || gm.isPaused || Prefs.GetString("IS_RETURN", "") == "Y") return;
+        if (gm == null || gm._isReturn || gm.isPaused || Prefs.GetString("IS_RETURN", "") == "Y") return;
         Rotate();
         Shoot();
     }
@@ -90,7 +90,7 @@ public partial class Player : Behaviour
     public void Rotate()
     {
         var gm = GameManager._instance;
-        if (gm.ballShootingStopTimer > 0f) return;
+        if (gm == null || gm.ballShootingStopTimer > 0f) return;
 
         if (IsAimingPress())
         {
@@ -154,10 +154,10 @@ public partial class Player : Behaviour
     public void Shoot()
     {
         var gm = GameManager._instance;
-        if (gm.ballShootingStopTimer > 0f) return;
+        var stats = Statistics._instance;
+        if (gm == null || stats == null || gm.ballShootingStopTimer > 0f) return;
         shooterTimer += GameTime.DeltaTime;
 
-        var stats = Statistics._instance;
         bool potion = gm.boostTime > 0f;
         string kind = gm._usingItemName;
         float interval = potion && (kind == "FireSpeed" || kind == "BallDamageFireSpeed")

@@ -6,7 +6,7 @@ namespace Salvo;
 /// <summary>The game's vibration: jitters the camera around its rest position while time is left.</summary>
 public class QORCameraShake : Behaviour
 {
-    public static QORCameraShake _instance = null!;
+    public static QORCameraShake? _instance;
 
     public float _shakeAmount;
     public float _shakeTime;

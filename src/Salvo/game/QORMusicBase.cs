@@ -5,7 +5,7 @@ namespace Salvo;
 /// <summary>Loops the background music for the whole run; only mute and volume change after it starts.</summary>
 public class QORMusicBase : Behaviour
 {
-    public static QORMusicBase _instance = null!;
+    public static QORMusicBase? _instance;
 
     public AudioClip? BGM;
     public AudioSource? audioSource;

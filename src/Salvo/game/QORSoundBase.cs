@@ -5,7 +5,7 @@ namespace Salvo;
 /// <summary>The bank of named effect sounds every part of the game plays; kept for the whole run.</summary>
 public class QORSoundBase : Behaviour
 {
-    public static QORSoundBase _instance = null!;
+    public static QORSoundBase? _instance;
 
     /// <summary>The one source every effect plays on, overlapping; muting it silences them all.</summary>
     public AudioSource? audioSource;

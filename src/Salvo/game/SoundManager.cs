@@ -5,7 +5,7 @@ namespace Salvo;
 /// <summary>The effect-sound switch of the game scene: whether balls play their own hit sound.</summary>
 public class SoundManager : Behaviour
 {
-    public static SoundManager _instance = null!;
+    public static SoundManager? _instance;
 
     public bool hasSound = true;
     public UiImage? soundImage;

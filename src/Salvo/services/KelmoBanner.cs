@@ -8,7 +8,7 @@ namespace Salvo;
 /// </summary>
 public class KelmoBanner : Behaviour
 {
-    public static KelmoBanner _instance = null!;
+    public static KelmoBanner? _instance;
 
     // Settings of the advert service (the local stand-in accepts any).
     public string appID = "salvo-app";

@@ -9,7 +9,7 @@ namespace Salvo;
 /// </summary>
 public class KelmoReward : Behaviour
 {
-    public static KelmoReward _instance = null!;
+    public static KelmoReward? _instance;
 
     /// <summary>The rewarded-video unit (a setting).</summary>
     public string unitID = "salvo-rewarded";

@@ -10,7 +10,7 @@ namespace Salvo;
 /// </summary>
 public partial class QORManager : Behaviour
 {
-    public static QORManager _instance = null!;
+    public static QORManager? _instance;
 
     /// <summary>"Korean" or "English", fixed once when the client wakes.</summary>
     public static string _pssLanguage = "English";

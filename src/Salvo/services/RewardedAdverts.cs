@@ -15,15 +15,15 @@ public static class RewardedAdverts
     /// <summary>The main service only.</summary>
     public static bool ShowMain(string tag)
     {
-        if (!MainReady) return false;
-        KelmoReward._instance.Show(tag);
+        if (AdRewardTags.Live(KelmoReward._instance) is not { } service || !service.IsVideoADLoad()) return false;
+        service.Show(tag);
         return true;
     }
 
     public static bool ShowFallback(string tag)
     {
-        if (!FallbackReady) return false;
-        TarvoAdsManager._instance.ShowRewarded(tag);
+        if (AdRewardTags.Live(TarvoAdsManager._instance) is not { } service || !service.IsTarvoAdsReady()) return false;
+        service.ShowRewarded(tag);
         return true;
     }
 

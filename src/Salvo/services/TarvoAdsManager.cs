@@ -7,7 +7,7 @@ public class TarvoAdsManager : Behaviour
 {
     public enum ShowResult { Finished, Skipped, Failed }
 
-    public static TarvoAdsManager _instance = null!;
+    public static TarvoAdsManager? _instance;
 
     /// <summary>The pending reward tag: "" until a show, again "" after its result.</summary>
     public string _adRewardKind = "";

@@ -8,7 +8,7 @@ namespace Salvo;
 /// </summary>
 public class ZETHManager : Behaviour
 {
-    public static ZETHManager _instance = null!;
+    public static ZETHManager? _instance;
 
     /// <summary>The five leaderboards by kind (1 to 5): identifier (a setting) and the log line of a failed report.</summary>
     internal static readonly (string Id, string FailureLog)[] Leaderboards =

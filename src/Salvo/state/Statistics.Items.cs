@@ -228,7 +228,7 @@ public partial class Statistics
     private static bool StartBoost(string item, float time)
     {
         var gm = GameManager._instance;
-        if (gm.boostTime > 0) return false;
+        if (gm == null || gm.boostTime > 0) return false;
         gm.boostTime = time;
         gm._usingItemName = item;
         return true;

@@ -10,7 +10,7 @@ namespace Salvo;
 /// </summary>
 public partial class Statistics : Behaviour
 {
-    public static Statistics _instance = null!;
+    public static Statistics? _instance;
 
     // ---- identity and game-wide settings ----
     public float _timeScale = 1f;

@@ -11,7 +11,7 @@ namespace Salvo;
 /// </summary>
 public partial class MenuBar : Behaviour
 {
-    public static MenuBar _instance = null!;
+    public static MenuBar? _instance;
 
     // ---- run-time values ----
     public Vector2 _myPosition;

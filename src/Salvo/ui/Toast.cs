@@ -8,7 +8,7 @@ namespace Salvo;
 /// </summary>
 public class Toast : Behaviour
 {
-    public static Toast instance = null!;
+    public static Toast? instance;
 
     private const float Gap = 0.3f;
     private const float MaxWait = 2f;

@@ -104,6 +104,6 @@ public class DesktopInputTests
         var input = new RaylibInput(host.Runtime.Input, raw);
 
         Run(host, input, raw, tap);
-        Assert.True(MenuBar._instance.Exit?.ActiveSelf, how);
+        Assert.True(MenuBar._instance!.Exit?.ActiveSelf, how);
     }
 }

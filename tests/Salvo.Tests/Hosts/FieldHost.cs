@@ -40,9 +40,9 @@ internal sealed class FieldHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public GameManager Gm => GameManager._instance;
-    public Statistics Stats => Statistics._instance;
-    public LevelBar Bar => LevelBar._instance;
+    public GameManager Gm => GameManager._instance ?? throw new InvalidOperationException("No GameManager in the scene.");
+    public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
+    public LevelBar Bar => LevelBar._instance ?? throw new InvalidOperationException("No LevelBar in the scene.");
     public SettingsStore Prefs => Host.Prefs;
 
     private FieldHost(HeadlessHost host) => Host = host;

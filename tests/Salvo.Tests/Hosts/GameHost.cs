@@ -9,9 +9,9 @@ internal sealed class GameHost : IDisposable
     public HeadlessHost Host { get; }
     public List<string> Log { get; } = new();
 
-    public GameManager Gm => GameManager._instance;
-    public Player Player => Player._instance;
-    public Statistics Stats => Statistics._instance;
+    public GameManager Gm => GameManager._instance ?? throw new InvalidOperationException("No GameManager in the scene.");
+    public Player Player => Player._instance ?? throw new InvalidOperationException("No Player in the scene.");
+    public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
 
     public GameHost(int width = 1080, int height = 1920, Action<SettingsStore>? seed = null)
     {

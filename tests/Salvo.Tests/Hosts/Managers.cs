@@ -5,22 +5,22 @@ internal static class Managers
 {
     public static void Forget()
     {
-        GameManager._instance = null!;
-        Player._instance = null!;
-        Statistics._instance = null!;
-        LevelBar._instance = null!;
-        MenuBar._instance = null!;
-        QORManager._instance = null!;
-        ZETHManager._instance = null!;
-        QORSoundBase._instance = null!;
-        QORMusicBase._instance = null!;
-        SoundManager._instance = null!;
-        QORCameraShake._instance = null!;
-        GM_Intro._instance = null!;
-        Toast.instance = null!;
+        GameManager._instance = null;
+        Player._instance = null;
+        Statistics._instance = null;
+        LevelBar._instance = null;
+        MenuBar._instance = null;
+        QORManager._instance = null;
+        ZETHManager._instance = null;
+        QORSoundBase._instance = null;
+        QORMusicBase._instance = null;
+        SoundManager._instance = null;
+        QORCameraShake._instance = null;
+        GM_Intro._instance = null;
+        Toast.instance = null;
         MoveDown._instance = null;
-        KelmoBanner._instance = null!;
-        KelmoReward._instance = null!;
-        TarvoAdsManager._instance = null!;
+        KelmoBanner._instance = null;
+        KelmoReward._instance = null;
+        TarvoAdsManager._instance = null;
     }
 }

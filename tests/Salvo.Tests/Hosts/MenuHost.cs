@@ -45,9 +45,9 @@ internal sealed class MenuHost : IDisposable
         Run = run!;
     }
 
-    public int Clicks => Host.Runtime.Audio.PlayCount(QORSoundBase._instance.Click!.Name);
+    public int Clicks => Host.Runtime.Audio.PlayCount(QORSoundBase._instance!.Click!.Name);
 
-    public Toast Toast => Toast.instance;
+    public Toast Toast => Toast.instance ?? throw new InvalidOperationException("No Toast in the scene.");
 
     public string ToastText => Toast.messageTransform!.GetComponent<UiText>()!.Text;
 

@@ -57,7 +57,7 @@ internal sealed class ServerHost : IDisposable
     public Toast Toast => _game.Toast;
     public string ToastText => _game.ToastText.Text;
     public MenuBar Menu => _game.Menu;
-    public QORManager Client => QORManager._instance;
+    public QORManager Client => QORManager._instance ?? throw new InvalidOperationException("No QORManager in the scene.");
 
     public ServerHost(string language = "English", string? serverUrl = null, Action<SettingsStore>? seed = null)
     {

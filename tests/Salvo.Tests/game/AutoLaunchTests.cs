@@ -13,7 +13,7 @@ public class AutoLaunchTests
         return g;
     }
 
-    private static string ToastText() => Toast.instance.messageTransform!.GetComponent<UiText>()!.Text;
+    private static string ToastText() => Toast.instance!.messageTransform!.GetComponent<UiText>()!.Text;
 
     private static float[] Sweep(Player p, float from, int mode, int steps)
     {

@@ -98,7 +98,7 @@ public class BlockHitTests
         Assert.Equal(-1, block.hp);
         Assert.Equal(gold + 2, f.Stats.money);
         Assert.Equal(1, f.Bar.destroyedBlocks);
-        Assert.True(Player._instance.isBlockTapped);
+        Assert.True(Player._instance!.isBlockTapped);
 
         f.Gm.tapBoostTime = 5;
         boosted.Tapped();

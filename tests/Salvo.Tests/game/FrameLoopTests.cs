@@ -150,8 +150,8 @@ public class FrameLoopTests
     {
         using var g = new GameHost();
         g.HoldWaves();
-        var menu = MenuBar._instance;
-        var bar = LevelBar._instance;
+        var menu = MenuBar._instance!;
+        var bar = LevelBar._instance!;
         menu.ReturnMessage ??= Hidden("ReturnMessage", menu.Object);
         menu.SpecialBundleProductSale ??= Hidden("SpecialBundleProductSale", menu.Object);
 

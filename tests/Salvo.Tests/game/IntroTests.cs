@@ -14,7 +14,7 @@ public class IntroTests
     {
         public FakeGameServer Fake { get; } = FakeGameServer.Start();
         public HeadlessHost Host { get; }
-        public GM_Intro Controller => GM_Intro._instance;
+        public GM_Intro Controller => GM_Intro._instance!;
 
         public Intro(Action<SettingsStore>? seed = null, Action<FakeGameServer>? server = null)
         {
@@ -101,7 +101,7 @@ public class IntroTests
     {
         const string id = "20240102030405123456789";
         using var intro = new Intro(seed: p => p.SetString("Phone_id_real2", id), server: f => { f.SeedAccount(id); f.Ban(id); });
-        Assert.True(intro.Until(() => QORManager._instance._blackListUser == "Y", 2.5));
+        Assert.True(intro.Until(() => QORManager._instance!._blackListUser == "Y", 2.5));
         Assert.True(intro.Until(() => !intro.Controller.Loading!.ActiveSelf, 3.5));
         intro.Until(() => false, 1);
         Assert.False(intro.Controller.gBtnGameStart!.ActiveSelf);

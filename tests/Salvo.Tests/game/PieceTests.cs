@@ -113,7 +113,7 @@ public class PieceTests
         var hole = GameSceneField.BlackHole();
         hole.Transform.SetParent(root.Transform);
         f.Host.Frames(1);
-        Player._instance.ballTemplate = GameScene.BallTemplate();
+        Player._instance!.ballTemplate = GameScene.BallTemplate();
         Player._instance.BallPoolZone = root;
         var ball = Player._instance.GetBallFromPool();
         ball.Object.SetActive(true);

@@ -53,7 +53,7 @@ public class AdvertTests
     public void AnInterstitialShowsUnlessNoAdsIsOwnedByAnAccountNotOnTheBanList(bool banned, bool noAds, bool shows)
     {
         using var h = WithFallback(out _, banned, noAds);
-        KelmoBanner._instance.ShowInterstitial();
+        KelmoBanner._instance!.ShowInterstitial();
         h.Host.Frames(1);
         Assert.Equal(shows, Adverts.Main.IsShowing);
         Assert.Equal(shows ? 1 : 0, Adverts.Main.ShownCount);
@@ -71,7 +71,7 @@ public class AdvertTests
     {
         using var h = WithFallback(out _);
         Adverts.Main.AutoReload = false;
-        KelmoBanner._instance.ShowInterstitial();
+        KelmoBanner._instance!.ShowInterstitial();
         h.Host.Frames(1);
         Adverts.Main.Available = false;   // the close's request finds nothing to load
         Adverts.Main.FinishShowing();
@@ -89,7 +89,7 @@ public class AdvertTests
     public void AMainVideoWatchedToTheEndIsReportedAndClearsItsTag_ClosedEarlyReportsNothing()
     {
         using var h = WithFallback(out _);
-        var reward = KelmoReward._instance;
+        var reward = KelmoReward._instance!;
         Assert.True(reward.IsVideoADLoad());
 
         reward.Show("RIVAL_CHANGE");
@@ -113,7 +113,7 @@ public class AdvertTests
     public void TheFallbackReportsAFinishedVideo_ToastsASkippedOne_AndClearsTheTagEitherWay()
     {
         using var h = WithFallback(out _);
-        var fallback = TarvoAdsManager._instance;
+        var fallback = TarvoAdsManager._instance!;
         Assert.True(fallback.IsTarvoAdsReady());
 
         fallback.ShowRewarded("RETURN");
@@ -146,7 +146,7 @@ public class AdvertTests
 
         Adverts.Fallback.Available = false;
         Assert.False(RewardedAdverts.ShowMainFirst("AUTO"));
-        TarvoAdsManager._instance.ShowRewarded("AUTO");
+        TarvoAdsManager._instance!.ShowRewarded("AUTO");
         Assert.True(h.Logged("AD FAIL"));
         Assert.False(Adverts.Fallback.IsShowing || Adverts.Main.IsShowing);
     }
@@ -159,7 +159,7 @@ public class BanListAdvertTests
     {
         using var g = new GameHost(seed: p => p.SetBool("IS_NOAD", true));
         Assert.Equal(0, Adverts.Main.ShownCount);   // not banned: nothing forced
-        QORManager._instance._blackListUser = "Y";
+        QORManager._instance!._blackListUser = "Y";
         g.Host.LoadScene(SalvoGame.GameSceneName);
         g.Host.Frames(2);
         Assert.True(g.Stats._isNoAD);

@@ -15,8 +15,8 @@ public class InGameStateTests
     public void Potion_RunsForItsTimeThenBothFactorsReturnToZero()
     {
         using var host = StartGame(p => p.SetInt("FIRST_LAUNCH", 1));
-        var s = Statistics._instance;
-        var gm = GameManager._instance;
+        var s = Statistics._instance!;
+        var gm = GameManager._instance!;
         Assert.True(gm.boostTime <= 0);
 
         s.ComplexItemUsed("BallDamageFireSpeed", 1.6m, 0.4m, 2f);
@@ -33,21 +33,21 @@ public class InGameStateTests
     public void BackKey_SavesAndOpensTheExitWindow()
     {
         using var host = StartGame(p => { p.SetInt("FIRST_LAUNCH", 1); p.SetString("MONEY", "1234"); });
-        Assert.Equal(1234m, Statistics._instance.money);
+        Assert.Equal(1234m, Statistics._instance!.money);
         Assert.Equal("1,234", Statistics._instance.moneyText?.Text);
         host.Prefs.DeleteKey("MONEY");
 
         host.Keys.Press(Key.Back);
         host.Frames(2);
         Assert.Equal("1234", host.Prefs.GetString("MONEY"));
-        Assert.True(MenuBar._instance.Exit?.ActiveSelf);
+        Assert.True(MenuBar._instance!.Exit?.ActiveSelf);
     }
 
     [Fact]
     public void Quitting_SavesTheGoldLikeTheBackKey()
     {
         using var host = StartGame(p => p.SetInt("FIRST_LAUNCH", 1));
-        Statistics._instance.AddMoney(2500);
+        Statistics._instance!.AddMoney(2500);
         host.Quit();
         Assert.Equal("2500", host.Prefs.GetString("MONEY"));
         Assert.False(host.Prefs.IsDirty);
@@ -61,7 +61,7 @@ public class InGameStateTests
     {
         using var fake = FakeGameServer.Start();
         using var host = StartGame(p => p.SetInt("FIRST_LAUNCH", 1), fake.BaseUrl);
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         host.Frames(5);
         fake.ClearRequests();
 

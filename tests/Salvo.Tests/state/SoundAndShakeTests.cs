@@ -81,7 +81,7 @@ public class SoundAndShakeTests
     public void EffectSoundSwitch_FollowsAndFlipsTheStoredSetting()
     {
         using var h = StateHost.Start(p => p.SetInt("SOUND", 1));
-        var sm = SoundManager._instance;
+        var sm = SoundManager._instance!;
         Assert.False(sm.hasSound);
         sm.TurnOnOffSound();
         Assert.True(sm.hasSound);

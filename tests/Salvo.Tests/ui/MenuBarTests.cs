@@ -53,7 +53,7 @@ public class MenuBarTests
         Assert.True(Shown(m.PowerSavingMode));
         Assert.True(h.Run.Gm._isPowerSaving);
         Assert.False(QORManager._pssVibrate);
-        Assert.False(SoundManager._instance.hasSound);
+        Assert.False(SoundManager._instance!.hasSound);
         Assert.True(Shown(m.MenuButtons));          // the menu stays as power saving found it
 
         int clicks = h.Clicks;
@@ -144,7 +144,7 @@ public class MenuBarTests
     public void UpgradePanel_BuyButtonPaysThroughTheStateRecord()
     {
         using var h = new MenuHost();
-        var stats = Statistics._instance;
+        var stats = Statistics._instance!;
         stats.AddMoney(1_000_000);
         int level = stats.damageLevel;
 
