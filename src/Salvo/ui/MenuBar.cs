@@ -323,9 +323,9 @@ public partial class MenuBar : Behaviour
 
     private void SetGold(UiText? label, decimal value, ref decimal shown)
     {
-        if (label == null || value == shown) return;
+        if (label == null || value == shown || Statistics._instance is not { } stats) return;
         shown = value;
-        label.Text = Statistics._instance.GetSuffix(value);
+        label.Text = stats.GetSuffix(value);
     }
 
     private static void SetNumber(UiText? label, int value, ref int shown)
