@@ -47,7 +47,7 @@ public class AttendanceTests
     {
         using var h = Open(0, "");
         var m = h.Menu;
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         s._attendRewardNum = new[] { 50, 12_500, 1, 1, 1, 1, 2 };
         int diamonds = s.diamond;
 

@@ -11,7 +11,7 @@ public class DailyTaskWindowTests
     {
         using var h = new MenuHost();
         var m = h.Menu;
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         for (int i = 0; i < 4; i++) s.AddDailyTask("GiftBox");
         m.BtnDailyTask("On");
         h.Host.Frames(1);
@@ -44,7 +44,7 @@ public class DailyTaskWindowTests
     public void AMissionShortOfItsTarget_PaysNothing(string mode, int count)
     {
         using var h = new MenuHost();
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         s._todayDailyBossNum = count;
         int diamonds = s.diamond;
         h.Menu.BtnDailyTaskReward(mode);
@@ -57,7 +57,7 @@ public class DailyTaskWindowTests
     {
         using var h = new MenuHost();
         var m = h.Menu;
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         s.AddDailyTask("AutoShooter");
         m.BtnDailyTask("On");
         h.Host.Frames(1);
@@ -71,7 +71,7 @@ public class DailyTaskWindowTests
     {
         using var h = new MenuHost();
         var m = h.Menu;
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         s._todayDailyBossNum = 2;
         s._todayAutoShooterNum = 2;
         h.Host.Step(1.1);
@@ -92,7 +92,7 @@ public class DailyTaskWindowTests
     public void AfterTheFourthClaim_TheAllMissionsStepIsTakenOnceAndRemembered()
     {
         using var h = new MenuHost();
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         foreach (var mode in new[] { "Return", "DailyBoss", "DailyBoss", "GiftBox", "GiftBox", "AutoShooter", "AutoShooter" })
             s.AddDailyTask(mode);
         foreach (var mode in new[] { "Return", "DailyBoss", "GiftBox" }) h.Menu.BtnDailyTaskReward(mode);

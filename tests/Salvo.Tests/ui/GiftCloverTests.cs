@@ -14,7 +14,7 @@ public class GiftCloverTests
     public void TheClover_ShowsOnceThePlayTimeReachesTheSetting_HalfWithThePass(bool pass, float played, bool shown)
     {
         using var h = new MenuHost();
-        Statistics._instance._giftCloverTimeSetting = 120f;
+        Statistics._instance!._giftCloverTimeSetting = 120f;
         Statistics._instance._isAutoShooter30Day = pass;
         h.Run.Gm._giftTime = played;
         h.Host.Frames(1);
@@ -28,7 +28,7 @@ public class GiftCloverTests
     {
         using var h = new MenuHost();
         var m = h.Menu;
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         h.Run.Gm._giftTime = 500f;
         h.Host.Frames(1);
         int before = s.diamond;
@@ -49,7 +49,7 @@ public class GiftCloverTests
     public void TheMissionStep_IsCountedOnlyWhileTheDaysCloverRewardIsUnclaimed()
     {
         using var h = new MenuHost();
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         s._todayGiftReward = "Y";
         h.Menu.StartRoutine(h.Menu.GiftEffectAndReward(2));
         h.Host.Step(0.15);
@@ -61,7 +61,7 @@ public class GiftCloverTests
     {
         using var h = new MenuHost();
         var m = h.Menu;
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         h.Run.Gm._usingAutoShooterName = "AutoShooter_01";
         h.Run.Gm._giftTime = 200f;
         h.Host.Frames(1);
@@ -90,6 +90,6 @@ public class GiftCloverTests
         h.Host.Step(30);
         Assert.True(Shown(h.Menu.BtnGiftBox));
         Assert.False(h.Menu._bGiftBoxOpening);
-        Assert.Equal(0, Statistics._instance._todayGiftNum);
+        Assert.Equal(0, Statistics._instance!._todayGiftNum);
     }
 }

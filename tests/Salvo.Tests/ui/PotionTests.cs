@@ -9,9 +9,9 @@ public class PotionTests
         foreach (var (item, count) in held) p.SetInt(item, count);
     });
 
-    private static MenuBar Menu => MenuBar._instance;
+    private static MenuBar Menu => MenuBar._instance!;
 
-    private static string ToastText() => Toast.instance.messageTransform!.GetComponent<UiText>()!.Text;
+    private static string ToastText() => Toast.instance!.messageTransform!.GetComponent<UiText>()!.Text;
 
     [Theory]
     [InlineData("ItemBallDamage_09", "BallDamage", "3.0", 0f, 300f)]

@@ -20,7 +20,7 @@ public class UpgradeTintAndLockTests
     public void OpeningTheUpgradeWindow_TintsItsButtonsInTheSameFrame_AndFollowsTheGold()
     {
         using var h = new MenuHost();
-        var s = Statistics._instance;
+        var s = Statistics._instance!;
         var button = h.Menu.Laboratory!.Find("Panel")!.Find("Row2")!.Find("BtnBallDamageLevelUp")!.GetComponent<UiImage>()!;
         s.money = s.priceBallDamage;
         h.Menu.BtnLaboratory("On");
