@@ -36,6 +36,7 @@ public static partial class GameSceneMenus
         BuildAttendance(ui, m, s);
         BuildGiftClover(ui, m);
         BuildOfflineIncome(ui, s);
+        BuildAchievements(ui, m);
     }
 
     private static void BuildDailyTask(SceneObject ui, MenuBar m)
