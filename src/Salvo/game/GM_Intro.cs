@@ -37,6 +37,11 @@ public class GM_Intro : Behaviour
         HollinCheck();
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void OnEnable()
     {
         if (VerTxt != null) VerTxt.Text = "Ver " + Device.AppVersion;

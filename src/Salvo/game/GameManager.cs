@@ -95,6 +95,11 @@ public partial class GameManager : Behaviour
         _instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     // First frame of the scene.
     protected override void Start()
     {

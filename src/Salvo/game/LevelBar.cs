@@ -48,6 +48,11 @@ public class LevelBar : Behaviour
         _instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         if (fillImage != null) fillImage.FillAmount = 0f;

@@ -22,6 +22,11 @@ public class MoveDown : Behaviour
         _instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         StartRoutine(StartGravity());

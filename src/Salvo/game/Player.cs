@@ -50,6 +50,11 @@ public partial class Player : Behaviour
         _instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         ballPool = new List<Ball>();

@@ -17,6 +17,11 @@ public class QORCameraShake : Behaviour
         _instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         _initalPostion = Transform.Position;

@@ -16,6 +16,11 @@ public class QORMusicBase : Behaviour
         audioSource ??= GetComponent<AudioSource>();
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         if (audioSource == null) return;

@@ -36,6 +36,11 @@ public class QORSoundBase : Behaviour
         audioSource ??= GetComponent<AudioSource>();
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     /// <summary>Plays a clip once over whatever is already playing.</summary>
     public void PlayOneShot(AudioClip? clip)
     {

@@ -17,6 +17,11 @@ public class SoundManager : Behaviour
         _instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         if (Prefs.GetInt("SOUND", 0) == 1)

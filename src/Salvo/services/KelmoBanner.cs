@@ -35,6 +35,7 @@ public class KelmoBanner : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_instance == this) _instance = null;
         if (!_bannerMade) return;
         Service.BannerClicked -= HandleOnBannerOpened;
         Service.InterstitialOpened -= HandleOnInterstitialOpened;

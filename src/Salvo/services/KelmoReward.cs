@@ -25,6 +25,11 @@ public class KelmoReward : Behaviour
         Object.KeepAcrossLoads = true;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     public void RewardVideoStart() => Load();
 
     public void Load() => Service.LoadRewarded();

@@ -52,6 +52,11 @@ public partial class QORManager : Behaviour
         _blackListUser = "";
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         _gameVer = Device.AppVersion;

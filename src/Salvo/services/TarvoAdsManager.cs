@@ -21,6 +21,11 @@ public class TarvoAdsManager : Behaviour
         _instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     public bool IsTarvoAdsReady() => Service.IsRewardedReady;
 
     public void ShowRewarded(string tag)

@@ -26,6 +26,11 @@ public class ZETHManager : Behaviour
         Object.KeepAcrossLoads = true;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     /// <summary>Sets the client up and tries a sign-in; called once by the intro after the account identifier is settled.</summary>
     public void InitializeZETH()
     {

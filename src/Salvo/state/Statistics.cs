@@ -126,6 +126,11 @@ public partial class Statistics : Behaviour
         _rival_reward_first = false;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         // First, so that no failure later in the start can leave the session without its saves.

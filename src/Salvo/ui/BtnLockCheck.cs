@@ -20,6 +20,11 @@ public sealed class BtnLockCheck : Behaviour
 
     protected override void Awake() => _instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void OnEnable() => StartRoutine(BtnLockChecLoop());
 
     public IEnumerator BtnLockChecLoop()

@@ -270,6 +270,11 @@ public partial class MenuBar : Behaviour
         _instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         if (Statistics._instance is { } stats)

@@ -16,6 +16,12 @@ public sealed class MySelfScaleUpDown : MySelfMotion
 
     protected override void Awake() => _instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+        base.OnDestroy();
+    }
+
     public void StopSizeUpDown() => StopMotion();
 
     protected override IEnumerator Motion()

@@ -53,6 +53,11 @@ public class Toast : Behaviour
         Object.SetActive(false);
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     public void ShowMessage(string msg, float duration)
     {
         queue.Enqueue(new AToast(msg, duration));
