@@ -61,23 +61,48 @@ public static partial class GameSceneMenus
     /// The upgrade window's rows, top to bottom: buy-button name (the tint poll reads it), title label, the buy
     /// operation, and where the row's price, effect, level and cap labels go in the state record.
     /// </summary>
-    private static readonly (string Button, string Title, Action<Statistics> Buy, Action<Statistics, UiText, UiText, UiText, UiText> Wire)[] UpgradeRows =
+    private static readonly UpgradeRow[] UpgradeRows =
     {
-        ("BtnMaxBallLevelUp", "Upgrade.MaxBall", s => s.UpgradeMaxBallNum(),
+        new("BtnMaxBallLevelUp", "Upgrade.MaxBall", s => s.UpgradeMaxBallNum(),
             (s, p, e, l, c) => { s.maxBallPrice = p; s.maxBallPieces = e; s.maxBallLevelTxt = l; s.maxBallLevelMaxTxt = c; }),
-        ("BtnBallDamageLevelUp", "Upgrade.BallDamage", s => s.UpgradeBallDamage(),
+        new("BtnBallDamageLevelUp", "Upgrade.BallDamage", s => s.UpgradeBallDamage(),
             (s, p, e, l, c) => { s.ballDamagePrice = p; s.ballDamagePieces = e; s.ballDamageLevelTxt = l; s.ballDamageLevelMaxTxt = c; }),
-        ("BtnBallSpeedLevelUp", "Upgrade.BallSpeed", s => s.UpgradeBallSpeed(),
+        new("BtnBallSpeedLevelUp", "Upgrade.BallSpeed", s => s.UpgradeBallSpeed(),
             (s, p, e, l, c) => { s.ballSpeedPrice = p; s.ballSpeedPieces = e; s.ballSpeedLevelTxt = l; s.ballSpeedLevelMaxTxt = c; }),
-        ("BtnFireSpeedLevelUp", "Upgrade.FireRate", s => s.UpgradeFireRate(),
+        new("BtnFireSpeedLevelUp", "Upgrade.FireRate", s => s.UpgradeFireRate(),
             (s, p, e, l, c) => { s.fireRatePrice = p; s.fireRatePieces = e; s.fireRateLevelTxt = l; s.fireRateLevelMaxTxt = c; }),
-        ("BtnTapDamage", "Upgrade.TapDamage", s => s.UpgradeTapDamage(),
+        new("BtnTapDamage", "Upgrade.TapDamage", s => s.UpgradeTapDamage(),
             (s, p, e, l, c) => { s.tapDamagePrice = p; s.tapDamagePieces = e; s.tapDamageLevelTxt = l; s.tapDamageLevelMaxTxt = c; }),
-        ("BtnOffline", "Upgrade.Offline", s => s.UpgradeOfflineIncome(),
+        new("BtnOffline", "Upgrade.Offline", s => s.UpgradeOfflineIncome(),
             (s, p, e, l, c) => { s.offlinePrice = p; s.offlinePercentText = e; s.offlineLevelTxt = l; s.offlineLevelMaxTxt = c; }),
-        ("BtnReturnLevel", "Upgrade.ReturnLevel", s => s.UpgradeReturnLevel(),
+        new("BtnReturnLevel", "Upgrade.ReturnLevel", s => s.UpgradeReturnLevel(),
             (s, p, e, l, c) => { s.returnLevelPrice = p; s.returnLevelPercentText = e; s.returnLevelLevelTxt = l; s.returnLevelLevelMaxTxt = c; }),
     };
+
+    private sealed record UpgradeRow(string Button, string Title, Action<Statistics> Buy, Action<Statistics, UiText, UiText, UiText, UiText> Wire);
+
+    /// <summary>One upgrade row's widgets: title, effect, level and cap labels, and the buy button with its price.</summary>
+    private sealed class UpgradeRowWidgets
+    {
+        public required UiText Title, Effect, Level, Cap, Price;
+        public required SceneObject Button;
+
+        public static UpgradeRowWidgets Build(UiListRow row, Action buy)
+        {
+            var panel = Image(row.Object, ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true);
+            var o = panel.Object;
+            var title = Label(Place(o, "Title", TopLeft, new Vector2(24, -30), new Vector2(300, 34), pivot: Left), "", TextButton, TextAlign.MiddleLeft);
+            var effect = Label(Place(o, "Effect", Left, new Vector2(24, -18), new Vector2(200, 32), pivot: Left), "", TextBody, TextAlign.MiddleLeft, PriceText);
+            var level = Label(Place(o, "Level", Left, new Vector2(230, -18), new Vector2(110, 32), pivot: Left), "", TextSmall, TextAlign.MiddleLeft, DimText);
+            var cap = Label(Place(o, "LevelMax", Left, new Vector2(340, -18), new Vector2(150, 32), pivot: Left), "", TextSmall, TextAlign.MiddleLeft, DimText);
+            // A light button: the tint poll colours it by what can be bought (it knows the track by the button's name).
+            var button = Button(o, "BtnLevelUp", ArtRewards.ButtonLight, Right, new Vector2(-88, 0), new Vector2(156, 84), buy);
+            button.Object.AddComponent<LevelUpBtnCheck>();
+            Icon(button, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(26, 0), 32);
+            var price = Label(Place(button.Object, "Price", Right, new Vector2(-8, 0), new Vector2(104, 40), pivot: Right), "", TextBody, TextAlign.MiddleRight);
+            return new UpgradeRowWidgets { Title = title, Effect = effect, Level = level, Cap = cap, Price = price, Button = button.Object };
+        }
+    }
 
     /// <summary>Builds the interface under a new root of <paramref name="scene"/> and returns its controller.</summary>
     public static MenuBar Build(Scene scene, Statistics statistics)
@@ -187,24 +212,18 @@ public static partial class GameSceneMenus
         var (window, panel) = Window(ui, "Laboratory", "Menu.Upgrade", new Vector2(680, 1000), () => m.BtnLaboratory("Off"), out var close);
         m.Laboratory = window;
         m.tBtnLABClose = close;
-        SceneObject?[] markers = new SceneObject?[UpgradeRows.Length];
-        for (int i = 0; i < UpgradeRows.Length; i++)
-        {
-            var (buttonName, title, buy, wire) = UpgradeRows[i];
-            var row = Image(Place(panel, "Row" + (i + 1), Top, new Vector2(0, -132 - i * (RowHeight + 8)), new Vector2(640, RowHeight)),
-                ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true);
-            Label(Place(row.Object, "Title", TopLeft, new Vector2(24, -30), new Vector2(300, 34), pivot: Left), Localization.Get(title), TextButton, TextAlign.MiddleLeft);
-            var effect = Label(Place(row.Object, "Effect", Left, new Vector2(24, -18), new Vector2(200, 32), pivot: Left), "", TextBody, TextAlign.MiddleLeft, PriceText);
-            var level = Label(Place(row.Object, "Level", Left, new Vector2(230, -18), new Vector2(110, 32), pivot: Left), "", TextSmall, TextAlign.MiddleLeft, DimText);
-            var cap = Label(Place(row.Object, "LevelMax", Left, new Vector2(340, -18), new Vector2(150, 32), pivot: Left), "", TextSmall, TextAlign.MiddleLeft, DimText);
-            // A light button: the tint poll colours it by what can be bought.
-            var button = Button(row.Object, buttonName, ArtRewards.ButtonLight, Right, new Vector2(-88, 0), new Vector2(156, 84), () => buy(s));
-            button.Object.AddComponent<LevelUpBtnCheck>();
-            Icon(button, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(26, 0), 32);
-            var price = Label(Place(button.Object, "Price", Right, new Vector2(-8, 0), new Vector2(104, 40), pivot: Right), "", TextBody, TextAlign.MiddleRight);
-            wire(s, price, effect, level, cap);
-            markers[i] = button.Object;
-        }
+        // Every row keeps its object (the tutorial points at the first four buy buttons).
+        var rows = UiFactory.List<UpgradeRow, UpgradeRowWidgets>(panel, "Rows", UiLayout.Inset(20, 73, 20, 10), new UiListLayout(RowHeight, 8),
+            row => UpgradeRowWidgets.Build(row, () => UpgradeRows[row.Index].Buy(s)),
+            (widgets, entry, _) =>
+            {
+                widgets.Title.Text = Localization.Get(entry.Title);
+                widgets.Button.Name = entry.Button;
+                entry.Wire(s, widgets.Price, widgets.Effect, widgets.Level, widgets.Cap);
+            },
+            UpgradeRows, recycle: false);
+        var markers = new SceneObject?[UpgradeRows.Length];
+        for (int i = 0; i < markers.Length; i++) markers[i] = rows.RowAt(i)?.Button;
         m.tBtnMaxBallNumber = markers[0];
         m.tBtnBallBreakingForece = markers[1];
         m.tBtnBallSpeed = markers[2];

@@ -21,7 +21,7 @@ public class UpgradeTintAndLockTests
     {
         using var h = new MenuHost();
         var s = Statistics._instance!;
-        var button = h.Menu.Laboratory!.Find("Panel")!.Find("Row2")!.Find("BtnBallDamageLevelUp")!.GetComponent<UiImage>()!;
+        var button = h.Menu.Laboratory!.FindDeep("BtnBallDamageLevelUp")!.GetComponent<UiImage>()!;
         s.money = s.priceBallDamage;
         h.Menu.BtnLaboratory("On");
         Assert.Equal(LevelUpBtnCheck.Affordable, button.Color);
