@@ -28,6 +28,9 @@ public partial class Player
         ["AutoMoveShooter_04_03"] = new(720, 10800, 0.3f, 4, "좌->우->좌", "left->right->left"),
     };
 
+    /// <summary>Diamonds of a window row, or 0 for a row without a price.</summary>
+    public static int LaunchPrice(string row) => LaunchRows.TryGetValue(row ?? "", out var r) ? r.Price : 0;
+
     private const float SweepStep = 7f;
     private static readonly WaitSeconds StopTurnDelay = Wait.Seconds(1f);
 

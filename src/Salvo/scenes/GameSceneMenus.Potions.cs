@@ -75,12 +75,12 @@ public static partial class GameSceneMenus
     }
 
     /// <summary>
-    /// The running potion's time over the panel; the automatic-launch button with its ring and time at its right, the
+    /// The running potion's time over the panel's left end (clear of the battleship's shield); the automatic-launch button with its ring and time at its right, the
     /// automatic-potion buttons with their time at its left. The level bar finds the labels by their names.
     /// </summary>
     private static void BuildPlayTimers(SceneObject ui, MenuBar m)
     {
-        var potionTime = Label(Place(ui, LevelBarScene.BoosterTimerName, Bottom, new Vector2(0, BottomRowY + 74), new Vector2(160, 40)), "", TextButton, TextAlign.MiddleCenter);
+        var potionTime = Label(Place(ui, LevelBarScene.BoosterTimerName, Bottom, new Vector2(-BoosterWidth / 2 + 70, BottomRowY + 74), new Vector2(140, 40)), "", TextButton, TextAlign.MiddleCenter);
         potionTime.Bold = true;
         potionTime.Object.SetActive(false);
 

@@ -128,6 +128,7 @@ public static partial class GameSceneMenus
         BuildRewardWindows(ui, menu, statistics);
         BuildRewardPopups(ui, menu);
         BuildAutoPotionWindows(ui, menu);
+        BuildAutoLaunchWindow(ui, menu);
         BuildToast(ui, menu);
         BuildPowerSaving(ui, menu, statistics);
         BuildLoading(ui, menu);

@@ -150,3 +150,28 @@ public class AutoLaunchTests
         if (!renewed) Assert.Equal("", g.Host.Prefs.GetString("AUTOSHOOTER3DAY_END_DATE", "x"));
     }
 }
+
+public class AutoLaunchWindowTests
+{
+    [Fact]
+    public void TheWindowsRowsAreButtonsNamedByTheirLaunch_AndTheLevelBarButtonOpensIt()
+    {
+        using var g = new GameHost(seed: p => p.SetInt("DIAMOND", 100));
+        var menu = MenuBar._instance;
+        var open = menu.Object.FindDeep(LevelBarScene.AutoShootingButtonName)!.GetComponent<UiButton>()!;
+        open.Click();
+        Assert.True(menu.AutoShootingSelectWindow!.ActiveSelf);
+
+        var button = menu.AutoShootingSelectWindow.FindDeep("AutoMoveShooter_01_01")!.GetComponent<UiButton>()!;
+        button.Click();
+        Assert.Equal("AutoMoveShooter_01_01", g.Gm._usingAutoShooterName);
+        Assert.Equal(0, g.Stats.diamond);
+        foreach (var row in new[] { "AutoMoveShooter_04_03", Player.AdvertLaunch, Player.StopLaunch })
+            Assert.NotNull(menu.AutoShootingSelectWindow.FindDeep(row)?.GetComponent<UiButton>());
+
+        g.Stats._isAutoShooter30Day = true;
+        menu.BtnAutoShootingSelectWindow("Off");
+        open.Click();
+        Assert.False(menu.AutoShootingSelectWindow.ActiveSelf);
+    }
+}
