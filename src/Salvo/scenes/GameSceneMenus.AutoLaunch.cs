@@ -40,7 +40,7 @@ public static partial class GameSceneMenus
             int price = Player.LaunchPrice(code);
             string fill = code == Player.StopLaunch ? ArtMenus.ButtonRed : code == Player.AdvertLaunch ? ArtMenus.ButtonGold : ArtMenus.ButtonGreen;
             SceneObject? buttonObject = null;
-            var button = Button(row.Object, code, fill, Right, new Vector2(-80, 0), new Vector2(140, 58), () => Player._instance.AutoMoveShooterSetting(buttonObject!));
+            var button = Button(row.Object, code, fill, Right, new Vector2(-80, 0), new Vector2(140, 58), () => Player._instance?.AutoMoveShooterSetting(buttonObject!));
             buttonObject = button.Object;
             if (price > 0)
             {

@@ -157,7 +157,7 @@ public class AutoLaunchWindowTests
     public void TheWindowsRowsAreButtonsNamedByTheirLaunch_AndTheLevelBarButtonOpensIt()
     {
         using var g = new GameHost(seed: p => p.SetInt("DIAMOND", 100));
-        var menu = MenuBar._instance;
+        var menu = MenuBar._instance!;
         var open = menu.Object.FindDeep(LevelBarScene.AutoShootingButtonName)!.GetComponent<UiButton>()!;
         open.Click();
         Assert.True(menu.AutoShootingSelectWindow!.ActiveSelf);
