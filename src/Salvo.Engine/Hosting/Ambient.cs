@@ -1,4 +1,4 @@
-#pragma warning disable RS0030 // the host's edge: the one place besides the hosts that reads or sets the ambient runtime
+#pragma warning disable RS0030 // the host's edge: the one place that reads or sets the ambient runtime
 
 namespace Salvo.Engine;
 
