@@ -76,7 +76,7 @@ public partial class GameManager
         int per = stats._bossPerWaveNum;
         bool boss = waveNum % per == 0 || per == 1;
         bossProgress?.SetActive(boss);
-        // The boss gauge's reset for a new boss wave comes with the boss fights.
+        if (boss) bossProgress?.GetComponent<BossProgression>()?.WaveStart();
         ClearWaveZone();
         if (boss) BossWave();
         else Spawn(bar, stats);
@@ -110,7 +110,7 @@ public partial class GameManager
         bool bonus = Dice.Int(1, stats._bonusWaveStatistic - 1) == 1 && bar.level >= 2;
         if (bonus)
         {
-            // The bonus-wave banner of the menus starts here once the banners are in.
+            StartBanner(MenuBar._instance?.BonusWaveApeareNotice());
             int kind = Dice.Int(0, 9);
             for (int i = 0; i < blocksPerWave; i++)
             {
@@ -248,6 +248,11 @@ public partial class GameManager
         if (piece.Tag == "Block" || piece.Tag == "BlockBomb") blocks.Add(piece);
     }
 
+    private void StartBanner(IEnumerator? banner)
+    {
+        if (banner != null) StartRoutine(banner);
+    }
+
     private void ReportWaveStep(string achievement)
     {
         var stats = Statistics._instance;
@@ -260,7 +265,7 @@ public partial class GameManager
     /// <summary>Builds a boss wave from the next boss layout.</summary>
     public void BossWave()
     {
-        // The boss-wave banner of the menus (with its screen flush) starts here once the banners are in.
+        StartBanner(MenuBar._instance?.BossWaveApeareNotice());
 
         int count = blockMaps.Length;
         if (_nowBossIndex == count - 1) _nowBossIndex = 0;
@@ -272,7 +277,8 @@ public partial class GameManager
         var copy = blockMaps[_nowBossIndex].SpawnLocal(WaveZone);
         Prefs.SetInt("NORMAL_BOSS_INDEX", _nowBossIndex);
         AspectBlockPositionControll(copy, "Boss");
-        // The boss gauge takes this layout as its holder once the boss fights are in.
+        var gauge = bossProgress?.GetComponent<BossProgression>();
+        if (gauge != null) gauge.bossHolder = copy;
         prevWaveCenter = copy.Transform;
 
         float a = averageHp;

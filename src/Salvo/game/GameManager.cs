@@ -181,10 +181,16 @@ public partial class GameManager : Behaviour
 
         if (_ingDailyBossReward || _ingLegendBossReward) return;
 
-        // Daily-boss and legend-boss fights need their fight objects, which come with the boss fights:
-        // until then no fight object exists, and the frame ends here as it does for a missing one.
-        if (stats._isDailyBoss) return;
-        if (stats._isLegendBoss) return;
+        if (stats._isDailyBoss)
+        {
+            DailyBossFrame(dt);
+            return;
+        }
+        if (stats._isLegendBoss)
+        {
+            LegendBossFrame(dt);
+            return;
+        }
 
         NormalPlay(dt, stats);
     }

@@ -57,6 +57,7 @@ public static class GameScene
 
         GameSceneMenus.Build(scene, stats);
         GameSceneField.Build(scene, gm);
+        GameSceneBosses.Build(scene, gm, stats);
         BuildWarningFlash(scene, gm);
     }
 

@@ -124,6 +124,7 @@ public static partial class GameSceneMenus
         BuildMenuButtons(ui, menu);
         BuildLaboratory(ui, menu, statistics);
         BuildQuestion(ui, menu);
+        BuildBossWindows(ui, menu);
         BuildExit(ui, menu);
         BuildRewardWindows(ui, menu, statistics);
         BuildRewardPopups(ui, menu);

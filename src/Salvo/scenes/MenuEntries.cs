@@ -36,5 +36,9 @@ public static class MenuEntries
             (m, e) => { m.LegionNoticeImg = e.Badge; GameSceneMenus.LockEntry(e); }),
         new("BtnDailyTask", "일일 미션", "MISSIONS", ArtMenus.ButtonBlue, m => m.BtnDailyTask("On"), (m, e) => m.DailyTaskCompleteNoticeImg = e.Badge),
         new("BtnAttendance", "출석 보상", "ATTENDANCE", ArtMenus.ButtonGold, m => m.BtnAttendance("On"), (m, e) => m.AttendanceNoticeImg = e.Badge),
+        new("BtnDailyBoss", "요일 보스", "DAILY BOSS", ArtMenus.ButtonGold, m => m.BtnDailyBoss("On"),
+            (m, e) => { m.DailyBossNoticeImg = e.Badge; m.tBtnDailyBoss = e.Button; GameSceneMenus.LockEntry(e); }),
+        new("BtnLegendBoss", "전설 보스", "LEGEND BOSS", ArtMenus.ButtonRed, m => m.BtnLegendBoss("On"),
+            (m, e) => { m.LegendBossNoticeImg = e.Badge; GameSceneMenus.LockEntry(e); }),
     };
 }

@@ -159,7 +159,7 @@ public partial class Statistics
             }
         }
 
-        // the legend-boss record refresh comes with its request: StartServer(QORManager._instance?.QOR_MyLegndBossPlayTime());
+        StartServer(QORManager._instance?.QOR_MyLegndBossPlayTime());
 
         if (gm != null) gm._nowBossIndex = Prefs.GetInt("NORMAL_BOSS_INDEX", -1);
         NewMenu_OverAllRank_Click = Prefs.GetBool("OVERALL_CLICK", false);

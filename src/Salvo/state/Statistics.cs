@@ -172,7 +172,8 @@ public partial class Statistics : Behaviour
         TodayDailyBossCheck();
         TodayGiftBoxCheck();
         TodayAutoShooterCheck();
-        // the ticket-day checks come with the tickets
+        DailyBossCheck();
+        LegendBossCheck();
     }
 
 

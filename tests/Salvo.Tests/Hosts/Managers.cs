@@ -22,5 +22,10 @@ internal static class Managers
         KelmoBanner._instance = null;
         KelmoReward._instance = null;
         TarvoAdsManager._instance = null;
+        MoveDailyBossGreen._instance = null;
+        MoveLegendBoss._instance = null;
+        BossProgression._instance = null;
+        BossTimer._instance = null;
+        LegendBossTimer._instance = null;
     }
 }

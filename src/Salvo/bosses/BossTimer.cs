@@ -1,0 +1,20 @@
+namespace Salvo;
+
+/// <summary>The daily-boss fight clock.</summary>
+public class BossTimer : FightClock
+{
+    public static BossTimer _instance = null!;
+
+    protected override void Awake()
+    {
+        _instance = this;
+    }
+
+    protected override float Elapsed(GameManager gm) => gm._dailyBossTimer;
+
+    protected override float Limit => GameManager._dailyBossEndTime;
+
+    protected override string Running(int seconds) => "TIME : " + Num(seconds) + " Sec";
+
+    protected override string TimeOver() => "Time Over";
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Globalization;
+using Salvo.Engine;
+
+namespace Salvo;
+
+// The legend-boss window and the entry into each step of a run.
+public partial class MenuBar
+{
+    private bool BelowLegendLimit()
+    {
+        var stats = Statistics._instance;
+        int best = BestLevel;
+        if (best >= stats._legendBossLevelLimit) return false;
+        string limit = stats._legendBossLevelLimit.ToString(CultureInfo.InvariantCulture);
+        string level = best.ToString(CultureInfo.InvariantCulture);
+        ShowToast(QORManager.Text(
+            "전설 보스는 레벨 " + limit + " 이상만 가능합니다\n최고 레벨 : " + level,
+            "Legendary Boss is only available at level " + limit + " or higher\nBest Level : " + level), 2f);
+        return true;
+    }
+
+    /// <summary>"On" opens the legend-boss window from the level limit on (the advert entry marked sold out without an advert); "Off" closes it.</summary>
+    public void BtnLegendBoss(string _mode)
+    {
+        PlayClick();
+        if (_mode == "On")
+        {
+            if (BelowLegendLimit()) return;
+            SetShown(LegendBoss, true);
+            SetShown(gBtnChallengeAD_SoldOut, !RewardedAdvertLoaded());
+        }
+        else if (_mode == "Off")
+        {
+            SetShown(LegendBoss, false);
+        }
+    }
+
+    // The main advertising service's rewarded advert, as the advert entry would show it.
+    private static bool RewardedAdvertLoaded() => Adverts.Main.IsRewardedReady;
+
+    /// <summary>The complex potions are won from the legend boss: their buy button leads to its window.</summary>
+    public void BtnComplexPotionSale_Click()
+    {
+        PlayClick();
+        if (BelowLegendLimit()) return;
+        if (!GameManager._instance._isLegendBossLive) SetShown(LegendBoss, true);
+        else ShowToast(QORManager.Text("전설보스 미션을 통해 획득할 수 있는 포션입니다", "This potion can be obtained through Legend Boss Mission"), 2f);
+    }
+
+    /// <summary>The challenge button: a ticket starts a run at step 1, else the lack is told and the ticket sale opens.</summary>
+    public void BtnLegendBossSelect()
+    {
+        PlayClick();
+        var stats = Statistics._instance;
+        if (stats._legendBossCurrentNum + stats._legendBossAddNum <= 0)
+        {
+            ShowToast(QORManager.Text("전설보스 도전권이 부족합니다", "Legend Boss Challenge is not enough"), 2f);
+            BtnLegendBossChallengeSale("On");
+            return;
+        }
+        SelectedLegendBossProcess(1);
+        stats.AddLegendBossNum(-1);
+        ReportAchievementStep("legendboss");
+    }
+
+    /// <summary>The ticket-sale window supplies this; until then a lack of tickets only toasts.</summary>
+    partial void BtnLegendBossChallengeSale(string mode);
+
+    /// <summary>Enters step <paramref name="_step"/> of a run: the finished step's time joins the run's, and 1 s later the step's boss.</summary>
+    public void SelectedLegendBossProcess(int _step)
+    {
+        Statistics._instance._isLegendBoss = true;
+        var gm = GameManager._instance;
+        gm._legendBossStep = _step;
+        gm.isPaused = true;
+        gm._legendPlayTime += gm._legendStepPlayTime;
+        StartRoutine(BallReturnAndWindowClose2());
+        gm.LegendBossBGChange();
+    }
+
+    /// <summary>The legend entry: the cover and the ball recall at once, 1 s later the windows close and the step's boss is built.</summary>
+    public IEnumerator BallReturnAndWindowClose2() => FightEntry(LegendBoss, null, static gm => gm.LegendBossWave());
+}
