@@ -12,7 +12,7 @@ public class DailyBoss : Behaviour
 
     protected override void OnEnable()
     {
-        DailyBossDisplay(SlotOf(DateTime.Now.DayOfWeek));
+        DailyBossDisplay(SlotOf(WallClock.Now.DayOfWeek));
     }
 
     /// <summary>The slot a weekday uncovers; 3 uncovers all.</summary>

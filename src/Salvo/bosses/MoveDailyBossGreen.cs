@@ -161,7 +161,7 @@ public class MoveDailyBossGreen : BossFight
         // An unknown mode opens nothing under a made-up key.
         if (colour != null && step < stats._dailyBossRewardGold.Length) stats.AddDailyBossWave(mode, step + 1);
         EndFight(gm, stats, menu, colour?.Word ?? "");
-        BossCalls.ShowInterstitial();
+        AdRewardTags.Live(KelmoBanner._instance)?.ShowInterstitial();
     }
 
     /// <summary>The loss: the fail window for 3 s, then the entry window back.</summary>

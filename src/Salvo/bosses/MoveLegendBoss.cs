@@ -167,7 +167,7 @@ public class MoveLegendBoss : BossFight
         var server = QORManager._instance;
         if (server != null) gm.StartRoutine(server.QOR_UserAchievementsUpdate(id, 0, n - 1, "", "n", "S"));
         if (Object.IsAlive) Object.Destroy();
-        BossCalls.ShowInterstitial();
+        AdRewardTags.Live(KelmoBanner._instance)?.ShowInterstitial();
     }
 
     /// <summary>A run that ended at step 1: the fail window for 3 s, nothing paid.</summary>

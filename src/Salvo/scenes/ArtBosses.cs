@@ -5,7 +5,7 @@ namespace Salvo;
 
 /// <summary>
 /// Image recipes of the bosses and their windows: the parts are drawn light so the fight's colour tints them
-/// (the legend boss in crimson), the magic as glowing orbs, and the potions the fights pay as round flasks.
+/// (the legend boss in crimson), the magic as glowing orbs,.
 /// </summary>
 public static class ArtBosses
 {
@@ -22,26 +22,13 @@ public static class ArtBosses
     public const string Ticket = "UI/Icon_Ticket";
     public const string Banner = "UI/BossBanner";
 
-    /// <summary>The potions a boss fight pays, drawn as flasks: colour potions glow, complex potions are split in two.</summary>
-    public static readonly (string Name, Color Top, Color Bottom)[] Potions =
-    {
-        ("ItemShooterRed_01", Color.Hex("#FF4D4D"), Color.Hex("#FF4D4D")),
-        ("ItemShooterBlue_01", Color.Hex("#4DA6FF"), Color.Hex("#4DA6FF")),
-        ("ItemShooterGreen_01", Color.Hex("#5CE65C"), Color.Hex("#5CE65C")),
-        ("ItemBallDamage_Speed_01", Color.Hex("#FF5A4E"), Color.Hex("#4EE6FF")),
-        ("ItemBallDamage_Speed_02", Color.Hex("#FF5A4E"), Color.Hex("#4EE6FF")),
-        ("ItemBallDamage_Speed_03", Color.Hex("#FF5A4E"), Color.Hex("#4EE6FF")),
-        ("ItemBallDamage_FireSpeed_01", Color.Hex("#FF5A4E"), Color.Hex("#FFD84E")),
-        ("ItemBallDamage_FireSpeed_02", Color.Hex("#FF5A4E"), Color.Hex("#FFD84E")),
-        ("ItemBallDamage_FireSpeed_03", Color.Hex("#FF5A4E"), Color.Hex("#FFD84E")),
-    };
-
     private static readonly Color Light = new(0.96f, 0.96f, 0.96f, 1f);
     private static readonly Color Mid = new(0.7f, 0.7f, 0.7f, 1f);
     private static readonly Color Dark = new(0.25f, 0.25f, 0.28f, 1f);
 
     public static void Register()
     {
+        ArtPotions.Register();
         if (Images.Has(Body)) return;
         Images.Register(Body, Size, Size, BodyPicture);
         Images.Register(Plate, Size, Size, PlatePicture);
@@ -57,11 +44,6 @@ public static class ArtBosses
             b.FillRoundRect(0, 0, 64, 32, 10, Color.White);
             b.StrokeRoundRect(1, 1, 62, 30, 10, 2, Color.White.WithAlpha(0.9f));
         }, ImageBorder.All(12));
-        foreach (var (name, top, bottom) in Potions)
-        {
-            string path = "Potion/" + name;
-            if (!Images.Has(path)) Images.Register(path, 64, 64, b => Flask(b, top, bottom, name.EndsWith("_03") ? 3 : name.EndsWith("_02") ? 2 : 1));
-        }
     }
 
     // A round creature's face: a shell, two eyes looking down at the battleship and a jagged mouth.
@@ -150,18 +132,6 @@ public static class ArtBosses
         b.FillRoundRect(4, 16, 56, 32, 6, Color.Hex("#FFB84E"));
         b.Line(22, 20, 22, 44, 2, Color.Hex("#8A5A10"));
         b.FillCircle(40, 32, 7, Color.Hex("#FFF2C8"));
-    }
-
-    private static void Flask(Bitmap b, Color top, Color bottom, int grade)
-    {
-        b.RadialGlow(32, 38, 30, top.WithAlpha(0.35f), 2f);
-        b.FillRoundRect(25, 6, 14, 10, 3, Color.Hex("#B07A44"));
-        b.FillRect(27, 14, 10, 10, Color.White.WithAlpha(0.7f));
-        b.FillCircle(32, 40, 20, Color.White.WithAlpha(0.8f));
-        b.FillCircle(32, 40, 17, top);
-        if (top != bottom) b.FillSdf((x, y) => MathF.Max(MathF.Sqrt((x - 32) * (x - 32) + (y - 40) * (y - 40)) - 17f, 40f - y), bottom);
-        b.FillCircle(25, 33, 4, Color.White.WithAlpha(0.7f));
-        for (int i = 0; i < grade; i++) b.FillCircle(46, 54 - i * 7, 3.5f, Color.Hex("#FFE08A"));
     }
 
     private static Vector2[] Hexagon(float r)

@@ -127,8 +127,7 @@ public static partial class GameSceneMenus
         state._title.Bold = true;
         Icon(back, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(60, -30), 48);
         state._goldNum = Label(Place(row, "GoldNum", Left, new Vector2(96, -30), new Vector2(220, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft, PriceText);
-        int colour = Array.IndexOf(DailyBossRows.Modes, mode);
-        Icon(back, "PotionIcon", "Potion/" + ArtBosses.Potions[colour].Name, Left, new Vector2(350, -30), 56);
+        Icon(back, "PotionIcon", "Potion/" + MoveDailyBossGreen.Colour(mode)!.Value.Potion, Left, new Vector2(350, -30), 56);
         state._potionNum = Label(Place(row, "PotionNum", Left, new Vector2(386, -30), new Vector2(220, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft);
         var cover = Image(Fill(row, "ProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.72f), sliced: true);
         cover.Rect.RaycastTarget = true;
@@ -166,14 +165,14 @@ public static partial class GameSceneMenus
         m.DailyBossSuccessMsgTxt = dSuccess;
         m.DailyBossFailMsgTxt = dFail;
         (m.DailyBossGoldImg, m.DailyBossGoldTxt) = ResultRow(dPanel, "DailyBossGold", ArtMenus.IconGold, 10);
-        (m.DailyBossPotionImg, m.DailyBossPotionTxt) = ResultRow(dPanel, "DailyBossPotion", "Potion/" + ArtBosses.Potions[0].Name, -80);
+        (m.DailyBossPotionImg, m.DailyBossPotionTxt) = ResultRow(dPanel, "DailyBossPotion", "Potion/ItemShooterRed_01", -80);
 
         var (legend, lPanel) = ResultWindow(ui, "LegendBossMessage", "LegendBoss.Fail", out var lSuccess, out var lFail);
         m.LegendBossMessage = legend;
         m.LegendBossSuccessMsgTxt = lSuccess;
         m.LegendBossFailMsgTxt = lFail;
         (m.LegendBossDiamondImg, m.LegendBossDiamondTxt) = ResultRow(lPanel, "LegendBossDiamond", ArtMenus.IconDiamond, 10);
-        (m.LegendBossPotionImg, m.LegendBossPotionTxt) = ResultRow(lPanel, "LegendBossPotion", "Potion/" + ArtBosses.Potions[3].Name, -80);
+        (m.LegendBossPotionImg, m.LegendBossPotionTxt) = ResultRow(lPanel, "LegendBossPotion", "Potion/ItemBallDamage_Speed_01", -80);
     }
 
     /// <summary>A result window: a dimmed screen, a panel with the success title and the fail title in the same place.</summary>

@@ -23,18 +23,18 @@ public partial class QORManager
         var form = new ServerForm().AddStoredId();
         var reply = new ServerReply();
         yield return Request(ServerEndpoints.MyLegndBossPlayTime, form, reply);
-        if (!reply.Ok) yield break;
+        if (!reply.TryAll<(int Step, int Time)>(ReadLegendRecord, out var rows)) yield break;
         int step = 0, time = 0;
-        foreach (var row in reply.Rows)
-        {
-            if (!row.TryInt("play_step", out int s) || !row.TryInt("play_time", out int t))
-            {
-                Unreadable();
-                yield break;
-            }
-            (step, time) = s > 0 ? (s + 1, t) : (0, 0);
-        }
+        foreach (var (s, t) in rows) (step, time) = s > 0 ? (s + 1, t) : (0, 0);
         Prefs.SetInt("LEGENDBOSS_PLAY_STEP", step);
         Prefs.SetInt("LEGENDBOSS_PLAY_TIME", time);
+    }
+
+    private static bool ReadLegendRecord(ServerRow row, out (int Step, int Time) record)
+    {
+        record = default;
+        if (!row.TryInt("play_step", out int step) || !row.TryInt("play_time", out int time)) return false;
+        record = (step, time);
+        return true;
     }
 }

@@ -9,13 +9,13 @@ public partial class Statistics
     /// <summary>Refills the daily-boss allowance when its day stamp is not today.</summary>
     public void DailyBossCheck()
     {
-        if (_dailyBossDate != TicketDay()) DailyBossCurrentInit();
+        if (_dailyBossDate != Today()) DailyBossCurrentInit();
     }
 
     /// <summary>Refills the legend-boss allowance when its day stamp is not today.</summary>
     public void LegendBossCheck()
     {
-        if (_legendBossDate != TicketDay()) LegendBossCurrentInit();
+        if (_legendBossDate != Today()) LegendBossCurrentInit();
     }
 
     public void DailyBossCurrentInit()
@@ -81,19 +81,4 @@ public partial class Statistics
     /// <summary>The stored key of a daily-boss step's unlock flag.</summary>
     public static string DailyBossStepKey(string mode, int step) =>
         mode + "_" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    // The checks run every frame: the day's text is made once per day, not per frame.
-    private static DateTime _ticketDay;
-    private static string _ticketDayText = "";
-
-    private static string TicketDay()
-    {
-        var day = DateTime.Now.Date;
-        if (day != _ticketDay || _ticketDayText.Length == 0)
-        {
-            _ticketDay = day;
-            _ticketDayText = Today();
-        }
-        return _ticketDayText;
-    }
 }

@@ -70,9 +70,11 @@ public partial class MenuBar
         else if (QORManager._pssLanguage == "English") title.Text = english;
     }
 
+    // A potion outside the picture table leaves the image as it is.
     private static void Fill(UiImage? image, string path, UiText? text, int amount)
     {
-        if (image != null) image.ImagePath = path;
+        if (image != null && (!path.StartsWith("Potion/", StringComparison.Ordinal) || ArtPotions.TryPath(path.Substring(7), out _)))
+            image.ImagePath = path;
         if (text != null) text.Text = "x " + amount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -104,7 +104,7 @@ public partial class MenuBar
         }
         SelectedDailyBossProcess(mode, step);
         stats.AddDailyBossNum(-1);
-        if (stats._todayDailyBossNum <= 2) BossCalls.AddDailyTask("DailyBoss");
+        if (stats._todayDailyBossNum <= 2) stats.AddDailyTask("DailyBoss");
     }
 
     /// <summary>The ticket-sale and advert-entry windows supply this; until then a lack of tickets only toasts.</summary>

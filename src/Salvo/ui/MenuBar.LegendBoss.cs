@@ -28,7 +28,7 @@ public partial class MenuBar
         {
             if (BelowLegendLimit()) return;
             SetShown(LegendBoss, true);
-            SetShown(gBtnChallengeAD_SoldOut, !RewardedAdvertLoaded());
+            SetShown(gBtnChallengeAD_SoldOut, !RewardedAdverts.MainReady);
         }
         else if (_mode == "Off")
         {
@@ -36,8 +36,6 @@ public partial class MenuBar
         }
     }
 
-    // The main advertising service's rewarded advert, as the advert entry would show it.
-    private static bool RewardedAdvertLoaded() => Adverts.Main.IsRewardedReady;
 
     /// <summary>The complex potions are won from the legend boss: their buy button leads to its window.</summary>
     public void BtnComplexPotionSale_Click()

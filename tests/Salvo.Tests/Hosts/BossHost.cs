@@ -1,7 +1,6 @@
 using Salvo.Engine;
-using Salvo.Tests.Game;
 
-namespace Salvo.Tests.Bosses;
+namespace Salvo.Tests;
 
 /// <summary>The game scene with a player past both bosses' level limits, and the steps of a fight.</summary>
 internal sealed class BossHost : IDisposable
