@@ -38,23 +38,22 @@ public abstract class BossBlock : FieldPiece
         base.Start();
         maxHp = hp;
         float a = Dice.Float(180f, 230f) / 255f;
-        EffectColor = ModeColor(Manager, a);
+        if (Manager is { } gm) EffectColor = ModeColor(gm, a);
     }
 
     protected override void OnContactBegin(in Contact contact)
     {
-        if (contact.OtherTag != "Ball") return;
-        var stats = Statistics._instance;
+        if (contact.OtherTag != "Ball" || Statistics._instance is not { } stats || Manager is not { } gm) return;
         var ball = contact.Other.GetComponent<Ball>();
-        decimal damage = BlockRules.BallDamage(ball?.damage ?? stats.ballDamage, Manager, stats);
+        decimal damage = BlockRules.BallDamage(ball?.damage ?? stats.ballDamage, gm, stats);
         hp -= DMin(hp, damage);
-        if (Live(Manager)) HitByBall(0.1f);
+        if (Live(gm)) HitByBall(0.1f);
     }
 
     /// <summary>The battleship, the shield, a beam or a blast began to overlap the part; edges and other tags do nothing.</summary>
     public override void Touched(SceneObject other)
     {
-        var gm = Manager;
+        if (Manager is not { } gm || Statistics._instance is not { } stats) return;
         if (Live(gm))
         {
             bool auto = gm._usingAutoShooterName != "";
@@ -67,7 +66,6 @@ public abstract class BossBlock : FieldPiece
                 QORManager._instance?.GameVibration();
             }
         }
-        var stats = Statistics._instance;
         if (other.Tag == "Laser")
         {
             hp -= DMin(hp, decimal.Truncate(stats.ballDamage * 0.3m));
@@ -97,7 +95,7 @@ public abstract class BossBlock : FieldPiece
     {
         if (hp <= 0)
         {
-            Manager.blocks.Remove(Object);
+            Manager?.blocks.Remove(Object);
             DestroyBlock();
             return;
         }
@@ -109,8 +107,8 @@ public abstract class BossBlock : FieldPiece
     {
         if (_destroyed) return;
         _destroyed = true;
-        var explosions = Manager.explosions;
-        if (explosions.Length > 4)
+        var explosions = Manager?.explosions;
+        if (explosions is { Length: > 4 })
         {
             var fx = explosions[Dice.Int(3, 4)].Spawn((Transform?)null, Transform.Position);
             fx.Transform.LocalScale = new Vector2(3f, 3f);

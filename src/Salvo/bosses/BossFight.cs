@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Salvo.Engine;
 
@@ -20,7 +21,7 @@ public abstract class BossFight : Behaviour
     private static readonly WaitSeconds One = Wait.Seconds(1f);
     private static readonly WaitSeconds EntryMove = Wait.Seconds(3f);
 
-    protected static GameManager Gm => GameManager._instance;
+    protected static GameManager? Gm => GameManager._instance;
 
     /// <summary>The entry has finished and the clock and the win test may run.</summary>
     public abstract bool Started { get; }
@@ -116,12 +117,21 @@ public abstract class BossFight : Behaviour
     // ---- the end of a fight (started by the frame loop on its own object, so they outlive the boss) ----
 
     /// <summary>Recall the balls, pause, show the effect and play the sound that opens a result.</summary>
-    protected static void OpenResult(SceneObject? effect, Func<QORSoundBase, AudioClip?> sound)
+    protected static void OpenResult(GameManager gm, SceneObject? effect, Func<QORSoundBase, AudioClip?> sound)
     {
         Player._instance?.BallsReturn();
-        Gm.isPaused = true;
+        gm.isPaused = true;
         MenuBar.SetShown(effect, true);
         Play(sound);
+    }
+
+    /// <summary>The three managers a result works with; false (and nothing done) outside a whole game scene.</summary>
+    protected static bool Managers([NotNullWhen(true)] out GameManager? gm, [NotNullWhen(true)] out Statistics? stats, [NotNullWhen(true)] out MenuBar? menu)
+    {
+        gm = GameManager._instance;
+        stats = Statistics._instance;
+        menu = MenuBar._instance;
+        return gm != null && stats != null && menu != null;
     }
 
     /// <summary>The menus back as before the fight.</summary>

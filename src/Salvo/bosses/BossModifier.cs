@@ -61,7 +61,7 @@ public class BossModifier : Behaviour
 
         public void ShowNumber()
         {
-            if (_b.hpText != null) _b.hpText.Text = Statistics._instance.GetSuffix(_b.hp);
+            if (_b.hpText != null && Statistics._instance is { } stats) _b.hpText.Text = stats.GetSuffix(_b.hp);
         }
     }
 

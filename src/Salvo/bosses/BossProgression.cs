@@ -10,7 +10,7 @@ namespace Salvo;
 /// </summary>
 public class BossProgression : Behaviour
 {
-    public static BossProgression _instance = null!;
+    public static BossProgression? _instance;
 
     public SceneObject? bossHolder;
     public UiImage? fillImage;

@@ -3,7 +3,7 @@ namespace Salvo;
 /// <summary>The daily-boss fight clock.</summary>
 public class BossTimer : FightClock
 {
-    public static BossTimer _instance = null!;
+    public static BossTimer? _instance;
 
     protected override void Awake()
     {

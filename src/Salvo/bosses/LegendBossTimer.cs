@@ -3,7 +3,7 @@ namespace Salvo;
 /// <summary>The clock of one legend-boss step; its text names the step.</summary>
 public class LegendBossTimer : FightClock
 {
-    public static LegendBossTimer _instance = null!;
+    public static LegendBossTimer? _instance;
 
     protected override void Awake()
     {

@@ -30,7 +30,7 @@ public class MoveDailyBossGreen : BossFight
     protected override void Start()
     {
         base.Start();
-        Gm._dailyBossTimer = 0;
+        if (Gm is { } gm) gm._dailyBossTimer = 0;
         StartRoutine(BossMonsterInit());
     }
 
@@ -49,8 +49,9 @@ public class MoveDailyBossGreen : BossFight
     protected override void EndEntry()
     {
         _DailyBossStart = true;
-        Gm.isPaused = false;
-        Gm._isBossLive = true;
+        if (Gm is not { } gm) return;
+        gm.isPaused = false;
+        gm._isBossLive = true;
         if (AttackParts.Length >= 1) StartRoutine(DailyBossAttack());
     }
 
@@ -65,7 +66,7 @@ public class MoveDailyBossGreen : BossFight
         StartRoutine(DailyBossBlueChange());
         while (true)
         {
-            if (!PartExists(1) || Gm._ingDailyBossReward) yield break;
+            if (!PartExists(1) || Gm is not { } gm || gm._ingDailyBossReward) yield break;
             var magic = Part(0);
             if (magic != null && IsMagicTag(magic.Tag))
             {
@@ -140,10 +141,8 @@ public class MoveDailyBossGreen : BossFight
     /// <summary>The win: the step's reward, the next step opened, the entry window back, an interstitial.</summary>
     public IEnumerator DestructionBonus()
     {
-        var gm = Gm;
-        var stats = Statistics._instance;
-        var menu = MenuBar._instance;
-        OpenResult(gm.DailyBossEffect, static b => b.LevelUp);
+        if (!Managers(out var gm, out var stats, out var menu)) yield break;
+        OpenResult(gm, gm.DailyBossEffect, static b => b.LevelUp);
         int step = gm._dailyBossStep;
         string mode = gm._dailyBossMode ?? "";
         var colour = Colour(mode);
@@ -167,13 +166,12 @@ public class MoveDailyBossGreen : BossFight
     /// <summary>The loss: the fail window for 3 s, then the entry window back.</summary>
     public IEnumerator BossMissionFail()
     {
-        var gm = Gm;
-        var menu = MenuBar._instance;
-        OpenResult(LevelBar._instance?.gameOverEffect, static b => b.LevelFail);
+        if (!Managers(out var gm, out var stats, out var menu)) yield break;
+        OpenResult(gm, LevelBar._instance?.gameOverEffect, static b => b.LevelFail);
         menu.DailyBossFail();
         yield return Three;
         MenuBar.SetShown(menu.DailyBossMessage, false);
-        EndFight(gm, Statistics._instance, menu, Colour(gm._dailyBossMode)?.Word ?? "");
+        EndFight(gm, stats, menu, Colour(gm._dailyBossMode)?.Word ?? "");
     }
 
     private void EndFight(GameManager gm, Statistics stats, MenuBar menu, string word)

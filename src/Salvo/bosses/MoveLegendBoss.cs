@@ -34,16 +34,18 @@ public class MoveLegendBoss : BossFight
     {
         base.Start();
         var gm = Gm;
-        gm._legendBossTimer = 0;
-        gm._ingLegendBossReward = false;
+        if (gm != null)
+        {
+            gm._legendBossTimer = 0;
+            gm._ingLegendBossReward = false;
+        }
         StartRoutine(BossMonsterInit());
-        gm._legendStepPlayTime = 0;
+        if (gm != null) gm._legendStepPlayTime = 0;
     }
 
     protected override void Update()
     {
-        var gm = Gm;
-        if (!gm.isPaused && !gm._ingLegendBossReward) gm._legendStepPlayTime += GameTime.DeltaTime;
+        if (Gm is { } gm && !gm.isPaused && !gm._ingLegendBossReward) gm._legendStepPlayTime += GameTime.DeltaTime;
     }
 
     protected override int CountBossBlocks() => Object.GetComponentsInChildren<BlockLegendBoss>().Count;
@@ -58,8 +60,11 @@ public class MoveLegendBoss : BossFight
     protected override void EndEntry()
     {
         _LegendBossStart = true;
-        Gm.isPaused = false;
-        Gm._isLegendBossLive = true;
+        if (Gm is { } gm)
+        {
+            gm.isPaused = false;
+            gm._isLegendBossLive = true;
+        }
         StartRoutine(LegendBossAttack());
     }
 
@@ -67,7 +72,7 @@ public class MoveLegendBoss : BossFight
     public IEnumerator LegendBossAttack()
     {
         yield return Wait.Seconds(Dice.Float(5f, 10f));
-        if (Gm._legendBossStep <= 40) StartRoutine(NormalBlockDisplay(1));
+        if ((Gm?._legendBossStep ?? 0) <= 40) StartRoutine(NormalBlockDisplay(1));
         else StartRoutine(LegendBossChange());
         // Both heights once for the whole fight: a battleship that moves later is struck where it was.
         float home = Part(0)?.Position.Y ?? 0f;
@@ -152,11 +157,9 @@ public class MoveLegendBoss : BossFight
     /// <summary>A run that ended at step 2 or later: 3N - 3 diamonds and N - 1 potions, the window back, an interstitial.</summary>
     public IEnumerator DestructionBonus()
     {
-        var gm = Gm;
-        var stats = Statistics._instance;
-        var menu = MenuBar._instance;
+        if (!Managers(out var gm, out var stats, out var menu)) yield break;
         int n = gm._legendBossStep;
-        OpenResult(gm.LegendBossEffect, static b => b.LevelUp);
+        OpenResult(gm, gm.LegendBossEffect, static b => b.LevelUp);
         menu.LegendBossReward(RewardPotion(n, Dice.Int(0, 1)), 3 * n - 3, n - 1);
         yield return WinWait;
         MenuBar.SetShown(gm.LegendBossEffect, false);
@@ -173,13 +176,12 @@ public class MoveLegendBoss : BossFight
     /// <summary>A run that ended at step 1: the fail window for 3 s, nothing paid.</summary>
     public IEnumerator BossMissionFail()
     {
-        var gm = Gm;
-        var menu = MenuBar._instance;
-        OpenResult(LevelBar._instance?.gameOverEffect, static b => b.LevelFail);
+        if (!Managers(out var gm, out var stats, out var menu)) yield break;
+        OpenResult(gm, LevelBar._instance?.gameOverEffect, static b => b.LevelFail);
         menu.LegendBossFail();
         yield return Three;
         MenuBar.SetShown(menu.LegendBossMessage, false);
-        EndRun(gm, Statistics._instance, menu);
+        EndRun(gm, stats, menu);
         if (Object.IsAlive) Object.Destroy();
     }
 

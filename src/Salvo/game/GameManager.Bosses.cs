@@ -37,7 +37,7 @@ public partial class GameManager
     /// <summary>Builds the daily boss of <see cref="_dailyBossMode"/> and <see cref="_dailyBossStep"/>.</summary>
     public void DailyBossWave()
     {
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats) return;
         var templates = _dailyBossMode switch
         {
             "DailyBossRed" => stats.DailyBossRedMonsters,
@@ -57,7 +57,8 @@ public partial class GameManager
     /// <summary>Builds the boss of legend step <see cref="_legendBossStep"/>, in place of the previous step's.</summary>
     public void LegendBossWave()
     {
-        var templates = Statistics._instance.LegendBossMonsters;
+        if (Statistics._instance is not { } stats) return;
+        var templates = stats.LegendBossMonsters;
         int entry = LegendBossEntry(_legendBossStep);
         if (entry >= templates.Length)
         {
@@ -164,7 +165,7 @@ public partial class GameManager
             if (BossPiecesLeft<MoveLegendBoss>() is <= 0)
             {
                 _ingLegendBossReward = true;
-                MenuBar._instance.SelectedLegendBossProcess(_legendBossStep + 1);
+                MenuBar._instance?.SelectedLegendBossProcess(_legendBossStep + 1);
             }
             return;
         }

@@ -24,7 +24,7 @@ public partial class MenuBar
         ShowBanner("BOSS  WAVE", new Color(1f, 0f, 0f, BannerAlpha));
         try
         {
-            GameManager._instance.FlushScreen(FlashRed, 0.5f);
+            GameManager._instance?.FlushScreen(FlashRed, 0.5f);
             Drop();
             yield return BannerShown;
         }
@@ -58,7 +58,7 @@ public partial class MenuBar
 
     public IEnumerator DailyBossWaveApeareNotice()
     {
-        var gm = GameManager._instance;
+        if (GameManager._instance is not { } gm) return Nothing();
         gm.FlushScreen(FlashRed, 0.5f);
         var (title, colour) = gm._dailyBossMode switch
         {
@@ -73,10 +73,15 @@ public partial class MenuBar
 
     public IEnumerator LegendBossWaveApeareNotice()
     {
-        var gm = GameManager._instance;
+        if (GameManager._instance is not { } gm) return Nothing();
         gm.FlushScreen(FlashRed, 0.5f);
         string step = gm._legendBossStep.ToString(CultureInfo.InvariantCulture);
         return FightBanner(QORManager.Text("전설보스 " + step + "단계 도전 !", "LEGEND BOSS " + step + "STEP CHALLENGE !"), new Color(1f, 0f, 0f, BannerAlpha));
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
     }
 
     // A fight's banner shows at once, drops and goes after 4 s.

@@ -9,7 +9,7 @@ public partial class MenuBar
     /// <summary>Pays a daily-boss win (gold and the colour's potions) and shows the success window.</summary>
     public void DailyBossReward(string _mode, int _goldNum, int _potionNum)
     {
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats) return;
         stats.AddMoney(_goldNum);
         stats.AddItem(_mode, _potionNum);
         SetResult(DailyBossFailMsgTxt, shown: false);
@@ -31,12 +31,12 @@ public partial class MenuBar
     /// <summary>Pays a legend run (diamonds and potions) and shows the success window with the steps reached.</summary>
     public void LegendBossReward(string _mode, int _diamondNum, int _potionNum)
     {
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats || GameManager._instance is not { } gm) return;
         stats.AddDiamond(_diamondNum);
         stats.AddItem(_mode, _potionNum);
         SetResult(LegendBossFailMsgTxt, shown: false);
         SetResult(LegendBossSuccessMsgTxt, LegendBossDiamondImg, LegendBossDiamondTxt, LegendBossPotionImg, LegendBossPotionTxt, true);
-        string reached = (GameManager._instance._legendBossStep - 1).ToString(CultureInfo.InvariantCulture);
+        string reached = (gm._legendBossStep - 1).ToString(CultureInfo.InvariantCulture);
         SetTitle(LegendBossSuccessMsgTxt, "전설보스 " + reached + "단계 달성 !!", "LEGEND BOSS " + reached + "STEP Attainment !!");
         Fill(LegendBossDiamondImg, ArtMenus.IconDiamond, LegendBossDiamondTxt, _diamondNum);
         Fill(LegendBossPotionImg, "Potion/" + _mode, LegendBossPotionTxt, _potionNum);

@@ -28,7 +28,7 @@ public partial class MenuBar
         PlayClick();
         if (_mode == "On")
         {
-            var stats = Statistics._instance;
+            if (Statistics._instance is not { } stats) return;
             int best = BestLevel;
             if (best >= stats._dailyBossLevelLimit)
             {
@@ -77,7 +77,7 @@ public partial class MenuBar
 
     private static int HighestDailyBossStep(string mode)
     {
-        var s = Statistics._instance;
+        if (Statistics._instance is not { } s) return 1;
         return mode switch
         {
             "DailyBossRed" => s._dailyBossRedStep,
@@ -92,10 +92,9 @@ public partial class MenuBar
     {
         PlayClick();
         var (mode, step) = DailyBossRows.Parse(_mode.Name);
-        var gm = GameManager._instance;
+        if (GameManager._instance is not { } gm || Statistics._instance is not { } stats) return;
         gm._dailyBossMode = mode;
         gm._dailyBossStep = step;
-        var stats = Statistics._instance;
         if (stats._dailyBossCurrentNum + stats._dailyBossAddNum < 1)
         {
             ShowToast(QORManager.Text("요일보스 도전권이 부족합니다", "Lack of challenge for Daily Boss"), 2f);
@@ -113,7 +112,7 @@ public partial class MenuBar
     /// <summary>Enters a daily-boss fight at a step: the fight flag, the highest step, the pause, and 1 s later the boss.</summary>
     public void SelectedDailyBossProcess(string _name, int _step)
     {
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats || GameManager._instance is not { } gm) return;
         stats._isDailyBoss = true;
         string? key = null, achievement = null;
         switch (_name)
@@ -139,7 +138,6 @@ public partial class MenuBar
             Prefs.SetInt(key, HighestDailyBossStep(_name));
             ReportAchievementStep(achievement!);
         }
-        var gm = GameManager._instance;
         gm.isPaused = true;
         StartRoutine(BallReturnAndWindowClose());
         gm.DailyBossBGChagne();
@@ -148,7 +146,8 @@ public partial class MenuBar
     private void ReportAchievementStep(string name)
     {
         var server = QORManager._instance;
-        if (server != null) StartRoutine(server.QOR_UserAchievementsUpdate(Statistics._instance.AchievementsLookup(name), 0, 1, "", "n", ""));
+        if (server != null && Statistics._instance is { } stats)
+            StartRoutine(server.QOR_UserAchievementsUpdate(stats.AchievementsLookup(name), 0, 1, "", "n", ""));
     }
 
     /// <summary>The daily entry: the cover and the ball recall at once, 1 s later the windows close and the boss is built.</summary>
@@ -158,7 +157,7 @@ public partial class MenuBar
     private IEnumerator FightEntry(SceneObject? window, SceneObject? list, Action<GameManager> build)
     {
         LoadingOnOff("On");
-        Player._instance.BallsReturn();
+        Player._instance?.BallsReturn();
         yield return EntryWait;
         SetShown(BtnMenuOpen, true);
         SetShown(BtnMenuClose, false);
@@ -168,7 +167,7 @@ public partial class MenuBar
         BossAppearStart_OnOff("Off");
         SetShown(window, false);
         SetShown(list, false);
-        build(GameManager._instance);
+        if (GameManager._instance is { } gm) build(gm);
         LoadingOnOff("Off");
     }
 }

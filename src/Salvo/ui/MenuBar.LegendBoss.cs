@@ -9,7 +9,7 @@ public partial class MenuBar
 {
     private bool BelowLegendLimit()
     {
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats) return true;
         int best = BestLevel;
         if (best >= stats._legendBossLevelLimit) return false;
         string limit = stats._legendBossLevelLimit.ToString(CultureInfo.InvariantCulture);
@@ -42,7 +42,7 @@ public partial class MenuBar
     {
         PlayClick();
         if (BelowLegendLimit()) return;
-        if (!GameManager._instance._isLegendBossLive) SetShown(LegendBoss, true);
+        if (GameManager._instance is { _isLegendBossLive: false }) SetShown(LegendBoss, true);
         else ShowToast(QORManager.Text("전설보스 미션을 통해 획득할 수 있는 포션입니다", "This potion can be obtained through Legend Boss Mission"), 2f);
     }
 
@@ -50,7 +50,7 @@ public partial class MenuBar
     public void BtnLegendBossSelect()
     {
         PlayClick();
-        var stats = Statistics._instance;
+        if (Statistics._instance is not { } stats) return;
         if (stats._legendBossCurrentNum + stats._legendBossAddNum <= 0)
         {
             ShowToast(QORManager.Text("전설보스 도전권이 부족합니다", "Legend Boss Challenge is not enough"), 2f);
@@ -68,8 +68,8 @@ public partial class MenuBar
     /// <summary>Enters step <paramref name="_step"/> of a run: the finished step's time joins the run's, and 1 s later the step's boss.</summary>
     public void SelectedLegendBossProcess(int _step)
     {
-        Statistics._instance._isLegendBoss = true;
-        var gm = GameManager._instance;
+        if (Statistics._instance is not { } stats || GameManager._instance is not { } gm) return;
+        stats._isLegendBoss = true;
         gm._legendBossStep = _step;
         gm.isPaused = true;
         gm._legendPlayTime += gm._legendStepPlayTime;

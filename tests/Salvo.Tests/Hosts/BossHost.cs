@@ -9,12 +9,12 @@ internal sealed class BossHost : IDisposable
     public HeadlessHost Host => Game.Host;
     public GameManager Gm => Game.Gm;
     public Statistics Stats => Game.Stats;
-    public MenuBar Menu => MenuBar._instance;
+    public MenuBar Menu => MenuBar._instance ?? throw new InvalidOperationException("No MenuBar in the scene.");
 
     public BossHost(Action<SettingsStore>? seed = null)
     {
         Game = new GameHost(seed: seed);
-        LevelBar._instance.best_level = 60;
+        (LevelBar._instance ?? throw new InvalidOperationException("No LevelBar in the scene.")).best_level = 60;
     }
 
     /// <summary>Chooses a step row of a colour's list, as a tap on it does.</summary>
