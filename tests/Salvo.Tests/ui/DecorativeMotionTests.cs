@@ -37,6 +37,26 @@ public class DecorativeMotionTests
     }
 
     [Fact]
+    public void SwitchingTheScriptOffStopsIt_AndOnStartsItFromItsFirstStep()
+    {
+        using var h = new MenuHost();
+        var spin = Place<MySelfRotation>(h, r => { r._time = 2f; r._endAngle = 90f; });
+        h.Host.Step(0.5);
+        spin.Enabled = false;
+        Assert.False(spin.IsMoving);
+        h.Host.Step(2.0);
+        float rest = spin.Transform.LocalRotation;
+        Assert.Equal(45f, rest, 1);                 // the half-turn under way ran to its end, nothing after it
+
+        spin.Enabled = true;
+        Assert.True(spin.IsMoving);
+        h.Host.Step(1.0);
+        Assert.Equal(45f, spin.Transform.LocalRotation, 1);   // its first step again: to half the end angle
+        h.Host.Step(1.0);
+        Assert.Equal(90f, spin.Transform.LocalRotation, 1);
+    }
+
+    [Fact]
     public void PositionMover_SwitchedOffMidLeg_TakesItsPositionThenAsTheNewRestPoint()
     {
         using var h = new MenuHost();
