@@ -134,12 +134,14 @@ public static partial class GameSceneMenus
 
     private static void BuildGiftClover(SceneObject ui, MenuBar m)
     {
-        var clover = Button(ui, "BtnGiftBox", ArtRewards.Clover, TopLeft, new Vector2(74, -470), new Vector2(104, 104), m.BtnGiftBox_Click);
+        // In the counters' strip, between gold and diamonds: a clover there never hides a block of the field.
+        var strip = ui.Find("Counters") ?? ui;
+        var clover = Button(strip, "BtnGiftBox", ArtRewards.Clover, Center, new Vector2(30, 0), new Vector2(68, 68), m.BtnGiftBox_Click);
         clover.Sliced = false;
         var pulse = clover.Object.AddComponent<MySelfScaleUpDown>();
         pulse._time = 0.6f;
         pulse._startSize = 1f;
-        pulse._endSize = 1.15f;
+        pulse._endSize = 1.12f;
         m.BtnGiftBox = clover.Object;
         clover.Object.SetActive(false);
 
@@ -150,7 +152,7 @@ public static partial class GameSceneMenus
     // A burst with the reward's icon: pops in where the clover was and hides itself.
     private static SceneObject GiftEffect(SceneObject ui, string name, string icon, Color glow)
     {
-        var burst = Image(Place(ui, name, TopLeft, new Vector2(74, -470), new Vector2(200, 200)), ArtRewards.Burst, glow);
+        var burst = Image(Place(ui, name, Top, new Vector2(30, -42), new Vector2(200, 200)), ArtRewards.Burst, glow);
         Icon(burst, "Icon", icon, Center, Vector2.Zero, 84);
         var pop = burst.Object.AddComponent<MySelfOnceScaleController>();
         pop._startSize = 0.3f;
