@@ -3,7 +3,7 @@ using Salvo.Engine;
 
 namespace Salvo;
 
-/// <summary>Fits the main camera so the field is always 5.625 units wide.</summary>
+/// <summary>Fits the main camera so the field is always 5.625 units wide, also after the window changes shape.</summary>
 public class CameraScaler : Behaviour
 {
     public bool maintainWidth = true;
@@ -20,7 +20,22 @@ public class CameraScaler : Behaviour
         CameraPos = camObject.Transform.Position;
         defaultWidth = 2.8125f;
         defaultHeight = 5f;
+        Fit(cam);
+    }
+
+    protected override void LateUpdate()
+    {
+        var cam = Runtime.MainCamera;
+        if (cam != null && cam.Aspect != _fitAspect) Fit(cam);
+    }
+
+    private float _fitAspect;
+
+    private void Fit(Camera cam)
+    {
+        var camObject = cam.Object;
         float aspect = cam.Aspect;
+        _fitAspect = aspect;
         if (maintainWidth)
         {
             cam.OrthographicSize = defaultWidth / aspect;

@@ -4,7 +4,10 @@ using Salvo.Engine;
 
 namespace Salvo;
 
-/// <summary>Places the boundaries and the battleship at the heights of the screen's aspect band.</summary>
+/// <summary>
+/// Places the boundaries and the battleship at the heights of the screen's aspect band, kept clear of the
+/// interface, and again whenever the window changes shape.
+/// </summary>
 public class Lerpos : Behaviour
 {
     public float min;
@@ -12,12 +15,8 @@ public class Lerpos : Behaviour
     public double _width;
     public double _height;
 
-    protected override void Awake()
-    {
-        var rt = Runtime;
-        _width = rt.ScreenWidth;
-        _height = rt.ScreenHeight;
-    }
+    private bool _laidOut;
+    private float _inset;
 
     protected override void Start()
     {
@@ -28,12 +27,27 @@ public class Lerpos : Behaviour
     public IEnumerator LateStart()
     {
         yield return Wait.EndOfFrame;
+        Layout();
+    }
+
+    protected override void LateUpdate()
+    {
+        var rt = Runtime;
+        if (_laidOut && (rt.ScreenWidth != _width || rt.ScreenHeight != _height || FieldLayout.TopInset(rt) != _inset)) Layout();
+    }
+
+    private void Layout()
+    {
+        var rt = Runtime;
+        _width = rt.ScreenWidth;
+        _height = rt.ScreenHeight;
+        _inset = FieldLayout.TopInset(rt);
+        _laidOut = true;
         double aspect = Aspect(_width, _height);
         if (GameManager._instance is { } gm) gm._aspect = aspect;
-        var cam = Runtime.MainCamera;
-        float halfHeight = cam != null ? cam.OrthographicSize : 5f;
+        float halfHeight = FieldLayout.HalfHeight(_width, _height);
         if (Height(Name, aspect, min, max, halfHeight) is float y)
-            Transform.Position = new Vector2(0f, y);
+            Transform.Position = new Vector2(0f, FieldLayout.Fit(Name, y, _width, _height, _inset));
     }
 
     /// <summary>Height / width rounded to two decimals, halves to even.</summary>

@@ -55,6 +55,7 @@ public static class GameScene
         BuildField(scene, gm);
         BuildPlayer(scene);
 
+        GameSceneMenus.BuildHeader(scene);
         GameSceneMenus.Build(scene, stats);
         GameSceneField.Build(scene, gm);
         GameSceneBosses.Build(scene, gm, stats);

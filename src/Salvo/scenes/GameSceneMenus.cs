@@ -13,9 +13,10 @@ public static partial class GameSceneMenus
     // ---- look (canvas units; the canvas is 720 x 1280, y up) ----
     private const float TextSmall = 20, TextBody = 24, TextButton = 28, TextTitle = 36, TextLarge = 48;
     private const float Margin = 16;
-    private const float IconButton = 96;
+    private const float MenuButton = FieldLayout.RowHeight;
+    private static readonly Vector2 SideButton = new(104, FieldLayout.RowHeight - 4);
     private const float RowHeight = 118;
-    private const float MenuColumnTop = 220, MenuColumnBottom = 210, MenuEntryWidth = 240, MenuEntryHeight = 80, MenuEntryGap = 12;
+    private const float MenuColumnTop = FieldLayout.HeaderDepth + 8, MenuColumnBottom = 210, MenuEntryWidth = 240, MenuEntryHeight = 80, MenuEntryGap = 12;
     private static readonly Color TextColor = Color.White;
     private static readonly Color DimText = Color.Hex("#B8C2D6");
     private static readonly Color PriceText = Color.Hex("#FFE08A");
@@ -140,7 +141,7 @@ public static partial class GameSceneMenus
 
     private static void BuildCounters(SceneObject ui, Statistics s)
     {
-        var bar = Panel(Place(ui, "Counters", Top, new Vector2(0, -6), new Vector2(720 - 2 * Margin, 72), pivot: Top));
+        var bar = Panel(Place(ui, "Counters", Top, new Vector2(0, -FieldLayout.CountersTop), new Vector2(720 - 2 * Margin, FieldLayout.CountersHeight), pivot: Top));
         Icon(bar, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(40, 0), 50);
         s.moneySuffixText = Label(Place(bar.Object, "MoneySuffixTxt", Left, new Vector2(76, 10), new Vector2(260, 38), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
         s.moneyText = Label(Place(bar.Object, "MoneyTxt", Left, new Vector2(76, -19), new Vector2(300, 24), pivot: Left), "0", TextSmall, TextAlign.MiddleLeft, DimText);
@@ -151,12 +152,13 @@ public static partial class GameSceneMenus
     private static void BuildLeftMenu(SceneObject ui, MenuBar m)
     {
         // the store window comes with the store; its button sits here already
-        m.gBtnStore = Button(ui, "BtnStore", ArtMenus.ButtonGold, TopLeft, new Vector2(70, -250), new Vector2(IconButton + 20, 80), null,
+        // Both sit in the header's second row, left of the level bar, clear of the field.
+        m.gBtnStore = Button(ui, "BtnStore", ArtMenus.ButtonGold, TopLeft, new Vector2(Margin + SideButton.X / 2, -FieldLayout.RowCentre), SideButton, null,
             Localization.Get("Menu.Store"), TextBody).Object;
 
-        var rivalButton = Button(ui, "BtnMyRival", ArtMenus.ButtonBlue, TopLeft, new Vector2(70, -346), new Vector2(IconButton + 20, 80),
+        var rivalButton = Button(ui, "BtnMyRival", ArtMenus.ButtonBlue, TopLeft, new Vector2(Margin + SideButton.X * 1.5f + 8, -FieldLayout.RowCentre), SideButton,
             () => m.BtnMyRival_OnOff("On_Open"), Localization.Get("Menu.Rival"), TextBody);
-        var rivalPanel = Panel(Place(ui, "MyRivalInfo", TopLeft, new Vector2(Margin, -306), new Vector2(420, 260), pivot: TopLeft));
+        var rivalPanel = Panel(Place(ui, "MyRivalInfo", TopLeft, new Vector2(Margin, -FieldLayout.HeaderDepth - 8), new Vector2(420, 260), pivot: TopLeft));
         Label(Place(rivalPanel.Object, "Title", Top, new Vector2(0, -34), new Vector2(300, 40)), Localization.Get("Menu.Rival"), TextButton, TextAlign.MiddleCenter);
         CloseButton(rivalPanel.Object, () => m.BtnMyRival_OnOff("On_Close"));
         rivalButton.Object.SetActive(false);
@@ -166,11 +168,12 @@ public static partial class GameSceneMenus
 
     private static void BuildMenuButtons(SceneObject ui, MenuBar m)
     {
-        var open = Button(ui, "BtnMenuOpen", ArtMenus.ButtonBlue, TopRight, new Vector2(-70, -160), new Vector2(IconButton, IconButton), m.MenuOpen);
-        Icon(open, "Icon", ArtMenus.IconMenu, Center, Vector2.Zero, 64);
+        var menuAt = new Vector2(-Margin - MenuButton / 2, -FieldLayout.RowCentre);
+        var open = Button(ui, "BtnMenuOpen", ArtMenus.ButtonBlue, TopRight, menuAt, new Vector2(MenuButton, MenuButton), m.MenuOpen);
+        Icon(open, "Icon", ArtMenus.IconMenu, Center, Vector2.Zero, 56);
         m.MenuBarCompleteNoticeImg = Badge(open.Object);
-        var close = Button(ui, "BtnMenuClose", ArtMenus.ButtonGrey, TopRight, new Vector2(-70, -160), new Vector2(IconButton, IconButton), m.MenuClose);
-        Icon(close, "Icon", ArtMenus.IconClose, Center, Vector2.Zero, 56);
+        var close = Button(ui, "BtnMenuClose", ArtMenus.ButtonGrey, TopRight, menuAt, new Vector2(MenuButton, MenuButton), m.MenuClose);
+        Icon(close, "Icon", ArtMenus.IconClose, Center, Vector2.Zero, 48);
         m.BtnMenuOpen = open.Object;
         m.BtnMenuClose = close.Object;
         close.Object.SetActive(false);

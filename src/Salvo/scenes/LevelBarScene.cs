@@ -13,13 +13,14 @@ public static class LevelBarScene
     /// <summary>Above the field, below the menus' windows.</summary>
     public const int CanvasOrder = 5;
 
-    // Canvas units (720 x 1280 reference), from the top centre: the row between the menus' store and menu buttons.
-    public const float BarTop = 160f;
-    public const float BarWidth = 380f;
+    // Canvas units (720 x 1280 reference), from the top centre: the header's second row, between the store and
+    // rival buttons on the left and the menu button on the right.
+    public const float BarTop = FieldLayout.RowCentre;
+    public const float BarWidth = 288f;
     public const float BarHeight = 28f;
-    public const float BarX = 46f;
+    public const float BarX = 108f;
     public const float BadgeSize = 72f;
-    public const float BadgeX = -190f;
+    public const float BadgeX = -82f;
 
     public static readonly Color Gold = Color.Hex("#FFD84E");
     public static readonly Color FailRed = Color.Hex("#FF4D4D");
