@@ -154,7 +154,7 @@ public partial class Statistics
             if (btns.Length > 1) btns[1].SetActive(running);
             if (running)
             {
-                MenuBar.SetPotionPicture(menu.BtnAutoPotion_Used_Img, MenuBar.AutoPotionIdlePicture);
+                MenuBar.SetPotionPicture(menu.BtnAutoPotion_Used_Img, MenuBar.AutoPotionIdleName);
                 StartRoutine(menu.AutoPotionUseProcess());
             }
         }

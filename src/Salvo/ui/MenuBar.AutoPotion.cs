@@ -27,7 +27,8 @@ public partial class MenuBar
         ("Red_Blue", "ItemBallDamage_Speed_0", 3), ("Red_Green", "ItemBallDamage_FireSpeed_0", 3),
     };
 
-    public const string AutoPotionIdlePicture = "Potion/potion_ver02_pink";
+    public const string AutoPotionIdleName = "potion_ver02_pink";
+    public const string AutoPotionIdlePicture = "Potion/" + AutoPotionIdleName;
     /// <summary>Canvas units between two slots of the potion panel.</summary>
     public const float PotionSlotPitch = 160f;
 
@@ -126,7 +127,7 @@ public partial class MenuBar
             }
             else
             {
-                SetPotionPicture(BtnAutoPotion_Used_Img, AutoPotionIdlePicture);
+                SetPotionPicture(BtnAutoPotion_Used_Img, AutoPotionIdleName);
                 if (++misses == 10)
                 {
                     ShowToast(QORManager.Text("사용할 자동 볼 강화 포션이 없습니다\n제조/강화 메뉴에서 포션을 제조하시기 바랍니다",
@@ -148,7 +149,7 @@ public partial class MenuBar
             string name = AutoPotionOrder[i];
             if (stats.GetItemCount(name) <= 0) continue;
             ItemUseSelect(name);
-            SetPotionPicture(BtnAutoPotion_Used_Img, "Potion/" + name);
+            SetPotionPicture(BtnAutoPotion_Used_Img, name);
             return Statistics.ItemIndex(name) + 1;
         }
         return 0;
@@ -165,12 +166,10 @@ public partial class MenuBar
         else content.AnchoredPosition = target;
     }
 
-    /// <summary>A potion picture by its path; a path outside the potion table leaves the picture as it is.</summary>
-    internal static void SetPotionPicture(UiImage? image, string path)
+    /// <summary>A potion picture by its name; a name outside the potion pictures leaves the picture as it is.</summary>
+    internal static void SetPotionPicture(UiImage? image, string name)
     {
-        if (image == null) return;
-        if (path == AutoPotionIdlePicture || (path.StartsWith("Potion/", StringComparison.Ordinal) && Statistics.IsItemName(path.Substring(7))))
-            image.ImagePath = path;
+        if (image != null && ArtPotions.TryPath(name, out var path)) image.ImagePath = path;
     }
 
     public void AutoPotionUseBonus_OnOff(string _mode, bool _first)
