@@ -31,6 +31,9 @@ public partial class Player
     /// <summary>Diamonds of a window row, or 0 for a row without a price.</summary>
     public static int LaunchPrice(string row) => LaunchRows.TryGetValue(row ?? "", out var r) ? r.Price : 0;
 
+    /// <summary>Seconds of a priced window row, or 0 for any other row.</summary>
+    public static double LaunchSeconds(string row) => LaunchRows.TryGetValue(row ?? "", out var r) ? r.Seconds : 0;
+
     private const float SweepStep = 7f;
     private static readonly WaitSeconds StopTurnDelay = Wait.Seconds(1f);
 

@@ -130,7 +130,8 @@ public static partial class GameSceneMenus
         BuildRewardWindows(ui, menu, statistics);
         BuildRewardPopups(ui, menu);
         BuildAutoPotionWindows(ui, menu);
-        BuildAutoLaunchWindow(ui, menu);
+        BuildAutoShootingSelect(ui, menu);
+        BuildStore(ui, menu, statistics);
         BuildToast(ui, menu);
         BuildPowerSaving(ui, menu, statistics);
         BuildLoading(ui, menu);

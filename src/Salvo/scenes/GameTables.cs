@@ -39,8 +39,12 @@ public static class GameTables
     public static readonly int[] StoreSpecialStrongPotionBonus = { 0, 3, 8, 20, 60, 150 };
     public static readonly int[] StoreSpecialStrongPotionPrice = { 1_200, 3_300, 5_900, 12_000, 29_000, 59_000 };
 
-    // Bundle rows 01 to 06, price in won.
-    public static readonly int[] StoreSpecialBundlePrice = { 4_900, 9_900, 19_000, 29_000, 49_000, 99_000 };
+    // Bundle rows 01 to 06, then the special offer (bundle 07), price in won.
+    public static readonly int[] StoreSpecialBundlePrice = { 4_900, 9_900, 19_000, 29_000, 49_000, 99_000, 33_000 };
+
+    // The two offers that change how the game runs, price in won.
+    public const int NoAdPrice = 5_500;
+    public const int AutoShooter30DayPrice = 12_000;
 
     // Attendance days 1 to 7: diamonds, gold, then one potion each (the potions are counts).
     public static readonly int[] AttendRewardNum = { 50, 100_000, 1, 1, 1, 1, 1 };

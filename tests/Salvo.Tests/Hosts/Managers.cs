@@ -27,5 +27,7 @@ internal static class Managers
         BossProgression._instance = null;
         BossTimer._instance = null;
         LegendBossTimer._instance = null;
+        InAppPurchaser._instance = null;
+        InAppPurchaser.storeController = null;
     }
 }
