@@ -16,7 +16,7 @@ public sealed class InAppPurchaser : Behaviour
     /// <summary>One product: its id and what it grants (a store row, or an apply operation of the menus).</summary>
     public sealed record Product(string Id, StoreCode? Code, Action<MenuBar>? Apply, Func<string>? Name = null, Func<int>? Price = null);
 
-    public static InAppPurchaser _instance = null!;
+    public static InAppPurchaser? _instance;
 
     /// <summary>The purchase service once it reported ready; class-wide, so a reloaded scene does not initialise again.</summary>
     public static IPurchaseService? storeController;
