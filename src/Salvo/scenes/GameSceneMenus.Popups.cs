@@ -7,7 +7,7 @@ namespace Salvo;
 // the pointer through, so a click on the window under a popup is never lost while it shows.
 public static partial class GameSceneMenus
 {
-    private static readonly Vector2 PopupSize = new(600, 300);
+    private static readonly Vector2 PopupSize = new(580, 250);
 
     private static void BuildRewardPopups(SceneObject ui, MenuBar m)
     {
@@ -44,17 +44,17 @@ public static partial class GameSceneMenus
         pop._startSize = 0.6f;
         pop._endSize = 1f;
         pop._time = 0.35f;
-        var message = Label(Place(panel.Object, "MsgTxt", Top, new Vector2(0, -80), new Vector2(PopupSize.X - 48, 110)), "", TextButton, TextAlign.MiddleCenter);
+        var message = Label(Place(panel.Object, "MsgTxt", Top, new Vector2(0, -66), new Vector2(PopupSize.X - 48, 100)), "", TextButton, TextAlign.MiddleCenter);
         message.Wrap = true;
         UiImage? picture = null;
         float countX = 0;
         if (withPicture)
         {
-            picture = Image(Place(panel.Object, "ItemImg", Bottom, new Vector2(-70, 80), new Vector2(88, 88)), ArtMenus.IconDiamond, Color.White);
+            picture = Image(Place(panel.Object, "ItemImg", Bottom, new Vector2(-70, 62), new Vector2(80, 80)), ArtMenus.IconDiamond, Color.White);
             picture.PreserveAspect = true;
             countX = 60;
         }
-        var count = Label(Place(panel.Object, "NumTxt", Bottom, new Vector2(countX, 80), new Vector2(220, 60)), "", TextTitle, TextAlign.MiddleCenter, PriceText);
+        var count = Label(Place(panel.Object, "NumTxt", Bottom, new Vector2(countX, 62), new Vector2(220, 60)), "", TextTitle, TextAlign.MiddleCenter, PriceText);
         count.Bold = true;
         panel.Object.SetActive(false);
         return (panel.Object, message, picture, count);
