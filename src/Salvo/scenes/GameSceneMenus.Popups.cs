@@ -9,8 +9,12 @@ public static partial class GameSceneMenus
 {
     private static readonly Vector2 PopupSize = new(580, 250);
 
-    private static void BuildRewardPopups(SceneObject ui, MenuBar m)
+    // On a canvas of their own above the menus' one: a popup shows over whichever window is open.
+    private static void BuildRewardPopups(Scene scene, MenuBar m)
     {
+        var root = scene.CreateRoot("PopupCanvas");
+        root.AddComponent<Canvas>().SortingOrder = 11;
+        var ui = Fill(root, "RewardPopups");
         var (shared, sharedMsg, sharedImg, sharedNum) = RewardPopup(ui, "RewardMessage", withPicture: true);
         m.RewardMessage = shared;
         m.MsgTxt = sharedMsg;

@@ -128,7 +128,7 @@ public static partial class GameSceneMenus
         BuildBossWindows(ui, menu);
         BuildExit(ui, menu);
         BuildRewardWindows(ui, menu, statistics);
-        BuildRewardPopups(ui, menu);
+        BuildRewardPopups(scene, menu);
         BuildAutoPotionWindows(ui, menu);
         BuildAutoShootingSelect(ui, menu);
         BuildStore(ui, menu, statistics);
