@@ -380,7 +380,11 @@ public class LevelBar : Behaviour
     /// <summary>Prepares the advert-money offer.</summary>
     public void DoubleMoney()
     {
-        // The advert-money offer (moneyToAdd and ShowRewardedGetMoney of ADs) comes with the advert classes.
+        var ads = ADs._instance;
+        if (ads == null) return;
+        decimal below = level - 1;
+        ads.moneyToAdd = Math.Max(850m * DecPow(below, 2), 800m);
+        ads.ShowRewardedGetMoney();
     }
 
     public void SetTimeScaleBack()

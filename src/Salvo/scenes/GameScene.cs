@@ -51,6 +51,7 @@ public static class GameScene
         var managers = scene.CreateRoot("Managers");
         var stats = GameSceneState.Build(managers);
         scene.CreateRoot("TarvoAdsManager").AddComponent<TarvoAdsManager>();
+        scene.CreateRoot("ADs").AddComponent<ADs>();
         scene.CreateRoot("InAppPurchaser").AddComponent<InAppPurchaser>();
 
         BuildField(scene, gm);

@@ -22,6 +22,7 @@ internal static class Managers
         KelmoBanner._instance = null;
         KelmoReward._instance = null;
         TarvoAdsManager._instance = null;
+        ADs._instance = null;
         MoveDailyBossGreen._instance = null;
         MoveLegendBoss._instance = null;
         BossProgression._instance = null;

@@ -175,3 +175,36 @@ public class BanListAdvertTests
         Assert.Equal(2, Adverts.Main.ShownCount);
     }
 }
+
+public class AdvertRewardTests
+{
+    [Theory]
+    [InlineData("AUTOPOTION", true)]
+    [InlineData("AUTOPOTION", false)]
+    [InlineData("AUTO", true)]
+    [InlineData("AUTO", false)]
+    public void AWatchedAdvertGrantsItsTagOnce_WhicheverServiceShowedIt(string tag, bool main)
+    {
+        using var g = new GameHost();
+        var service = main ? Adverts.Main : Adverts.Fallback;
+        Assert.True(main ? RewardedAdverts.ShowMain(tag) : RewardedAdverts.ShowFallback(tag));
+        g.Host.Frames(1);
+        Assert.True(service.IsShowingRewarded);
+        service.FinishShowing();
+        g.Host.Frames(2);
+        service.FinishShowing();   // nothing on screen any more: no second grant
+        g.Host.Frames(2);
+
+        if (tag == "AUTOPOTION")
+        {
+            Assert.InRange(g.Gm._autoPotionTimer, 1199f, 1200f);
+            Assert.True(MenuBar._instance!.AutoPotionBtns[1].ActiveSelf);
+        }
+        else
+        {
+            Assert.InRange(g.Gm.autoShootingBallTime, 1199.0, 1200.0);
+            Assert.Equal(Player.AdvertLaunch, g.Gm._usingAutoShooterName);
+        }
+        Assert.Equal(1, service.ShownCount);
+    }
+}
