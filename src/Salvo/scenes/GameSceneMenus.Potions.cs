@@ -22,13 +22,17 @@ public static partial class GameSceneMenus
         ("AutoPotionBonus.Ok", "받기", "ACCEPT"),
     };
 
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private const float PotionSlotWidth = 150, PotionSlotHeight = 88;
+    private const float PotionSlotWidth = 152, PotionSlotHeight = 88;
     private const float TimerButton = 96;
-    // The bottom row, where a press never aims: automatic potion, the potion panel, automatic launch.
-    private const float BottomRowY = 140;
-    private const float TimerButtonX = Margin + TimerButton / 2 + 4;
-    private const float BoosterWidth = 720 - 2 * (Margin + TimerButton + 16);
+    // The bottom row, below the open field, where a press never aims: automatic potion, the potion panel, automatic
+    // launch; their three times in a line beneath it.
+    private const float BottomRowY = 130;
+    private const float TimesY = 60;
+    private const int SlotsInView = 3;
+    private const float BoosterInset = 8;
+    private const float BoosterWidth = SlotsInView * MenuBar.PotionSlotPitch + 2 * BoosterInset;
+    // The two buttons hug the panel, so the row keeps together in wide windows too.
+    private const float TimerButtonX = BoosterWidth / 2 + 8 + TimerButton / 2;
 
     private static void BuildBooster(SceneObject ui, MenuBar m)
     {
@@ -37,7 +41,7 @@ public static partial class GameSceneMenus
         m.Booster = booster.Object;
 
         // The slots scroll sideways; the automatic potion moves the content to the slot it used.
-        var view = Fill(booster.Object, "BoosterView", 8);
+        var view = Fill(booster.Object, "BoosterView", BoosterInset);
         var content = new SceneObject("Contents_Booster", view);
         var contentRect = content.AddComponent<UiRect>();
         contentRect.AnchorMin = Vector2.Zero;
@@ -58,7 +62,7 @@ public static partial class GameSceneMenus
     /// <summary>One potion: its picture, its count and the use or make button, kept current by <see cref="ItemCheck"/>.</summary>
     private static void PotionSlot(SceneObject content, MenuBar m, string item, int index)
     {
-        var slot = Image(Place(content, item, Left, new Vector2(8 + index * MenuBar.PotionSlotPitch, 0), new Vector2(PotionSlotWidth, PotionSlotHeight), pivot: Left),
+        var slot = Image(Place(content, item, Left, new Vector2((MenuBar.PotionSlotPitch - PotionSlotWidth) / 2 + index * MenuBar.PotionSlotPitch, 0), new Vector2(PotionSlotWidth, PotionSlotHeight), pivot: Left),
             ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true);
         var picture = Image(Place(slot.Object, "Picture", Left, new Vector2(36, 0), new Vector2(62, 62)), ArtPotions.TryPath(item, out var path) ? path : "", Color.White);
         picture.PreserveAspect = true;
@@ -75,26 +79,27 @@ public static partial class GameSceneMenus
     }
 
     /// <summary>
-    /// The running potion's time over the panel's left end (clear of the battleship's shield); the automatic-launch button with its ring and time at its right, the
-    /// automatic-potion buttons with their time at its left. The level bar finds the labels by their names.
+    /// The automatic-launch button with its ring at the panel's right, the automatic-potion buttons at its left, and the
+    /// three times (automatic potion, running potion, automatic launch) in a line beneath. The level bar finds the
+    /// labels by their names.
     /// </summary>
     private static void BuildPlayTimers(SceneObject ui, MenuBar m)
     {
-        var potionTime = Label(Place(ui, LevelBarScene.BoosterTimerName, Bottom, new Vector2(-BoosterWidth / 2 + 70, BottomRowY + 74), new Vector2(140, 40)), "", TextButton, TextAlign.MiddleCenter);
+        var potionTime = Label(Place(ui, LevelBarScene.BoosterTimerName, Bottom, new Vector2(0, TimesY), new Vector2(140, 36)), "", TextButton, TextAlign.MiddleCenter);
         potionTime.Bold = true;
         potionTime.Object.SetActive(false);
 
-        var launch = Button(ui, LevelBarScene.AutoShootingButtonName, ArtMenus.ButtonBlue, BottomRight, new Vector2(-TimerButtonX, BottomRowY), new Vector2(TimerButton, TimerButton),
+        var launch = Button(ui, LevelBarScene.AutoShootingButtonName, ArtMenus.ButtonBlue, Bottom, new Vector2(TimerButtonX, BottomRowY), new Vector2(TimerButton, TimerButton),
             () => m.BtnAutoShootingSelectWindow("On"), Localization.Get("AutoLaunch.Button"), TextSmall);
-        var ring = Image(Place(launch.Object, LevelBarScene.AutoShootingRingName, Center, Vector2.Zero, new Vector2(TimerButton + 16, TimerButton + 16)), ArtBlocks.LevelRing, Color.White);
+        var ring = Image(Place(launch.Object, LevelBarScene.AutoShootingRingName, Center, Vector2.Zero, new Vector2(TimerButton + 8, TimerButton + 8)), ArtBlocks.LevelRing, Color.White);
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
         m.AutoShootingTimerImg = ring.Object;
         TimerText(launch.Object, LevelBarScene.AutoShootingTimerName);
 
-        var idle = Button(ui, "BtnAutoPotion", ArtMenus.ButtonGreen, BottomLeft, new Vector2(TimerButtonX, BottomRowY), new Vector2(TimerButton, TimerButton),
+        var idle = Button(ui, "BtnAutoPotion", ArtMenus.ButtonGreen, Bottom, new Vector2(-TimerButtonX, BottomRowY), new Vector2(TimerButton, TimerButton),
             () => m.BtnAutoPotionUseWindow("On"), Localization.Get("AutoPotion.Button"), TextSmall);
-        var running = Button(ui, "BtnAutoPotion_Used", ArtMenus.ButtonGrey, BottomLeft, new Vector2(TimerButtonX, BottomRowY), new Vector2(TimerButton, TimerButton), null);
+        var running = Button(ui, "BtnAutoPotion_Used", ArtMenus.ButtonGrey, Bottom, new Vector2(-TimerButtonX, BottomRowY), new Vector2(TimerButton, TimerButton), null);
         m.BtnAutoPotion_Used_Img = Image(Place(running.Object, "BtnAutoPotion_Used_Img", Center, Vector2.Zero, new Vector2(72, 72)), MenuBar.AutoPotionIdlePicture, Color.White);
         m.BtnAutoPotion_Used_Img.PreserveAspect = true;
         TimerText(running.Object, LevelBarScene.AutoPotionTimerName);
@@ -104,7 +109,7 @@ public static partial class GameSceneMenus
 
     private static void TimerText(SceneObject button, string name)
     {
-        var text = Label(Place(button, name, Bottom, new Vector2(0, -22), new Vector2(150, 32)), "", TextSmall, TextAlign.MiddleCenter);
+        var text = Label(Place(button, name, Bottom, new Vector2(0, TimesY - (BottomRowY - TimerButton / 2)), new Vector2(150, 32)), "", TextSmall, TextAlign.MiddleCenter);
         text.Bold = true;
         text.Object.SetActive(false);
     }
