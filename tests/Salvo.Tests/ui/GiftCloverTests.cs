@@ -46,6 +46,29 @@ public class GiftCloverTests
     }
 
     [Fact]
+    public void TheDraw_PaysDiamondsAboutOnceInFour_AndGoldOtherwise()
+    {
+        using var h = new MenuHost();
+        var m = h.Menu;
+        var s = Statistics._instance!;
+        int diamondOpenings = 0, goldOpenings = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            int diamonds = s.diamond;
+            decimal gold = s.money;
+            h.Run.Gm._giftTime = 500f;
+            h.Host.Frames(1);
+            m.BtnGiftBox_Click();
+            m.BtnGiftBox_Click();           // a second tap on the opened clover pays nothing
+            h.Host.Step(0.12);
+            if (s.diamond == diamonds + 5 && s.money == gold) diamondOpenings++;
+            else if (s.money == gold + 1000 && s.diamond == diamonds) goldOpenings++;
+        }
+        Assert.Equal(200, diamondOpenings + goldOpenings);
+        Assert.InRange(diamondOpenings, 30, 70);
+    }
+
+    [Fact]
     public void TheMissionStep_IsCountedOnlyWhileTheDaysCloverRewardIsUnclaimed()
     {
         using var h = new MenuHost();

@@ -34,7 +34,7 @@ public class UpgradeTintAndLockTests
     [Theory]
     [InlineData(59, true)]
     [InlineData(60, false)]
-    public void TheLegionButton_IsLockedBelowItsLevel(int best, bool locked)
+    public void TheLegionMenuEntry_IsLockedBelowItsLevel(int best, bool locked)
     {
         using var h = new MenuHost(bestLevel: best);
         h.Menu.MenuOpen();
@@ -44,19 +44,51 @@ public class UpgradeTintAndLockTests
         Assert.Equal(!locked, Shown(legion.Text));
     }
 
-    [Fact]
-    public void TheRebirthButton_ShowsOnlyItsCoolDownLabelWhileTheCoolDownRuns()
+    private static BtnLockCheck LockedButton(MenuHost h, string name)
     {
-        using var h = new MenuHost(bestLevel: 30);
-        var button = new SceneObject("BtnReturn", h.Menu.Object);
+        var button = new SceneObject(name, h.Menu.Object);
         button.SetActive(false);
         var check = button.AddComponent<BtnLockCheck>();
         check.Lock = new SceneObject("Lock", button);
         check.Text = new SceneObject("Text", button);
         check.Text2 = new SceneObject("Text2", button);
         check.Text3 = new SceneObject("Text3", button);
-        h.Run.Gm._returnRemainTimer = 30f;
         button.SetActive(true);
+        return check;
+    }
+
+    [Theory]
+    [InlineData("BtnDailyBoss", 9, true)]
+    [InlineData("BtnDailyBoss", 10, false)]
+    [InlineData("BtnLegendBoss", 49, true)]
+    [InlineData("BtnLegendBoss", 50, false)]
+    [InlineData("BtnLegion", 59, true)]
+    [InlineData("BtnLegion", 60, false)]
+    [InlineData("BtnReturn", 19, true)]
+    [InlineData("BtnReturn", 20, false)]
+    public void EachLock_ShowsOnlyBelowItsLimit(string name, int best, bool locked)
+    {
+        using var h = new MenuHost(bestLevel: best);
+        var check = LockedButton(h, name);
+        h.Host.Step(0.15);
+        Assert.Equal((locked, !locked), (Shown(check.Lock), Shown(check.Text)));
+    }
+
+    [Fact]
+    public void AnotherName_ChangesNothing()
+    {
+        using var h = new MenuHost(bestLevel: 0);
+        var check = LockedButton(h, "BtnSomethingElse");
+        h.Host.Step(0.3);
+        Assert.True(Shown(check.Lock) && Shown(check.Text) && Shown(check.Text2) && Shown(check.Text3));
+    }
+
+    [Fact]
+    public void TheRebirthButton_ShowsOnlyItsCoolDownLabelWhileTheCoolDownRuns()
+    {
+        using var h = new MenuHost(bestLevel: 30);
+        h.Run.Gm._returnRemainTimer = 30f;
+        var check = LockedButton(h, "BtnReturn");
 
         h.Host.Step(0.05);
         Assert.True(Shown(check.Text));             // a lock is set 0.1 s after its button shows
