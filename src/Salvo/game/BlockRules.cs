@@ -138,7 +138,7 @@ public static class BlockRules
         if (gm.minusText == null) return;
         var o = gm.minusText.SpawnLocal(gm.minusTextParent);
         var dice = DiceOf(o);
-        var at = new Vector2(dice.Int(-120, 119), dice.Int(140, 166));
+        var at = FloatingText.ClearOfOthers(gm.minusTextParent, o, new Vector2(dice.Int(-120, 119), dice.Int(140, 166)));
         var rect = o.GetComponent<UiRect>();
         if (rect != null) rect.AnchoredPosition = at;
         else o.LocalPosition = at;

@@ -72,8 +72,10 @@ public static class IntroScene
     private static SceneObject LoadingCover(SceneObject canvas)
     {
         var cover = UiFactory.Cover(canvas, "Loading", new Color(0f, 0f, 0f, 0.55f)).Object;
-        UiFactory.Image(cover, "Spinner", UiLayout.Centered(0, -200, 72, 72), ArtRecipes.IntroSpinner);
-        UiFactory.Text(cover, "Text", UiLayout.Centered(0, -270, 400, 44), Localization.Get("Intro.Loading"), UiTextSize.Body);
+        // An opaque plate over the start button's place, so its label never shows through the words.
+        var plate = UiFactory.Image(cover, "Plate", UiLayout.Centered(0, -280, 420, 124), ArtRecipes.White, Color.Hex("#101828")).Object;
+        UiFactory.Image(plate, "Spinner", UiLayout.At(UiAnchor.Left, 24, 0, 64, 64), ArtRecipes.IntroSpinner);
+        UiFactory.Text(plate, "Text", UiLayout.Inset(96, 0, 16, 0), Localization.Get("Intro.Loading"), UiTextSize.Body);
         return cover;
     }
 

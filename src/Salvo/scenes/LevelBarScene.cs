@@ -59,11 +59,16 @@ public static class LevelBarScene
         bar.lv1 = Text(badge.Object, "Lv", Vector2.Zero, new Vector2(BadgeSize, BadgeSize), 20, Color.White);
         bar.lv1.Text = "Lv.\n0";
 
+        // The popups below go out of sight while a menus' window is open over them.
+        var popups = new SceneObject("Popups", root);
+        Stretch(popups.AddComponent<UiRect>());
+        popups.AddComponent<HiddenUnderWindows>();
+
         // Level-up: a glow behind a small panel with the gold and diamonds paid.
-        var glow = Rect(root, "UpgradeEffect", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(640f, 640f));
+        var glow = Rect(popups, "UpgradeEffect", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(640f, 640f));
         bar.upgradeEffect = Flash(glow, Gold.WithAlpha(0.45f), 0.5f, 1.8f);
 
-        var up = Panel(root, "UpgradePanel", new Vector2(0f, 120f), new Vector2(420f, 230f));
+        var up = Panel(popups, "UpgradePanel", new Vector2(0f, 120f), new Vector2(420f, 230f));
         Text(up.Object, "Title", new Vector2(0f, 62f), new Vector2(400f, 64f), 48, Gold).Text = Localization.Get("levelbar.levelup");
         Text(up.Object, "GoldLabel", new Vector2(-90f, -8f), new Vector2(180f, 40f), 26, Color.White).Text = Localization.Get("levelbar.gold");
         bar.upgradeBonus = Text(up.Object, "Gold", new Vector2(80f, -8f), new Vector2(200f, 40f), 28, Gold);
@@ -74,12 +79,12 @@ public static class LevelBarScene
         up.Object.SetActive(false);
 
         // Stage failure: a red wash over the field and a panel.
-        var wash = Rect(root, "GameOverEffect", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var wash = Rect(popups, "GameOverEffect", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         wash.AnchorMin = Vector2.Zero;
         wash.AnchorMax = Vector2.One;
         bar.gameOverEffect = Flash(wash, FailRed.WithAlpha(0.3f), 0.3f, 1.2f);
 
-        var fail = Panel(root, "GameOverPanel", new Vector2(0f, 120f), new Vector2(420f, 170f));
+        var fail = Panel(popups, "GameOverPanel", new Vector2(0f, 120f), new Vector2(420f, 170f));
         Text(fail.Object, "Title", new Vector2(0f, 28f), new Vector2(400f, 64f), 48, FailRed).Text = Localization.Get("levelbar.fail");
         Text(fail.Object, "Hint", new Vector2(0f, -38f), new Vector2(400f, 40f), 24, Color.White).Text = Localization.Get("levelbar.failhint");
         bar.gameOverPanel = fail.Object;
@@ -117,6 +122,7 @@ public static class LevelBarScene
         text.OutlineColor = Color.Hex("#0A0F1F");
         text.Alignment = TextAlign.MiddleCenter;
         o.AddComponent<BlockMinus>().MinusNumTxt = text;
+        o.AddComponent<UiGroup>().BlocksRaycasts = false;
         o.AddComponent<FloatingText>().text = text;
         o.SetActive(false);
         return o;

@@ -100,4 +100,50 @@ public class LevelBarTests
         Assert.Equal(1200, LevelBar.FullLaunchTime("AutoMoveShooter_03_01"));
         Assert.Equal(1800, LevelBar.FullLaunchTime(""));
     }
+
+    [Fact]
+    public void TheLevelUpPopupGoesOutOfSightWhileAWindowIsOpenOverIt()
+    {
+        using var g = new GameHost();
+        var bar = LevelBar._instance!;
+        bar.destroyedBlocks = bar.allBlocksToUpgrade;
+        g.Host.Frames(2);
+        bool Shown() => g.Host.Capture().Any(c => c.Text == "LEVEL UP!");
+        Assert.True(Shown());
+
+        MenuBar._instance!.ExitWindow("On");
+        g.Host.Frames(1);
+        Assert.False(Shown());
+
+        MenuBar._instance!.ExitWindow("Off");
+        g.Host.Frames(1);
+        Assert.True(Shown());
+    }
+
+    [Fact]
+    public void MinusTextsOfBlocksFallingTogetherNeverOverlap_AndFadeWithTheirOutline()
+    {
+        using var g = new GameHost();
+        g.HoldWaves();
+        LevelBar._instance!.destroyedBlocks = 20;
+        for (int i = 0; i < 4; i++) BlockRules.FallThrough(g.Gm, 1f, 3);
+        g.Host.Frames(1);
+        var texts = Enumerable.Range(0, g.Gm.minusTextParent!.ChildCount).Select(i => g.Gm.minusTextParent.GetChild(i).Object)
+            .Where(o => o.ActiveSelf).ToList();
+        Assert.Equal(4, texts.Count);
+        for (int a = 0; a < texts.Count; a++)
+            for (int b = a + 1; b < texts.Count; b++)
+            {
+                var pa = texts[a].GetComponent<UiRect>()!.AnchoredPosition;
+                var pb = texts[b].GetComponent<UiRect>()!.AnchoredPosition;
+                Assert.True(MathF.Abs(pa.X - pb.X) >= 140 || MathF.Abs(pa.Y - pb.Y) >= 56, $"{pa} and {pb} overlap");
+            }
+
+        // fully there until the last part of its life, and the whole text (outline too) fades then
+        g.Host.Step(0.6);
+        Assert.Equal(1f, texts[0].GetComponent<UiGroup>()!.Alpha);
+        Assert.Equal(1f, texts[0].GetComponent<UiText>()!.Color.A);
+        g.Host.Step(0.5);
+        Assert.InRange(texts[0].GetComponent<UiGroup>()!.Alpha, 0f, 0.5f);
+    }
 }
