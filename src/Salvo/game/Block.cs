@@ -85,45 +85,44 @@ public class Block : NumberedBlock
 
     public IEnumerator TutleBlockMove() => Move(false, "turtle-move", "A turtle move could not start: ");
 
-    // A fish or turtle move: the block turns round (mirrored resting scale) and glides to its target.
+    // How far a fish or turtle may swim from its place: a piece (0.45 of a 0.67 cell) stays inside its own cell.
+    private const float CellRoom = 0.1f;
+    private Vector2? _home;
+
+    // A fish or turtle move: the piece turns round (mirrored resting scale), swims a little way inside its own cell
+    // and comes back, so it never reaches a neighbour: a fish darts the way it now faces, a turtle dips slowly.
     private IEnumerator Move(bool fish, string warnKey, string warnText)
     {
         if (_isBlockeMoving) yield break;
         _isBlockeMoving = true;
-        float duration = 0f;
+        float half = 0f;
         try
         {
             var ls = Transform.LocalScale;
             baseScale = new Vector2(-ls.X, ls.Y);
-            var p = Transform.LocalPosition;
-            var to = fish ? FishTarget(p, out duration) : TurtleTarget(p, out duration);
-            Transform.TweenLocalMove(to, duration);
+            _home ??= Transform.LocalPosition;
+            var step = fish ? FishStep(baseScale.X, out half) : TurtleStep(out half);
+            Transform.TweenLocalMove(_home.Value + step, half);
         }
         catch (Exception e)
         {
             Log.WarnOnce(warnKey, warnText + e.Message);
         }
-        yield return Wait.Seconds(duration);
+        yield return Wait.Seconds(half);
+        if (_home is { } home && !_destroyed) Transform.TweenLocalMove(home, half);
+        yield return Wait.Seconds(half);
         _isBlockeMoving = false;
     }
 
-    // A fish darts across the middle, or far to the other side; a little up or down.
-    private Vector2 FishTarget(Vector2 p, out float duration)
+    private Vector2 FishStep(float facing, out float half)
     {
-        float tx;
-        if (p.X >= 0f && p.X <= 1f) tx = -(p.X + Dice.Float(0.5f, 1.1f));
-        else if (p.X >= -1f && p.X < 0f) tx = -(p.X + Dice.Float(-1.1f, -0.5f));
-        else tx = Dice.Int(0, 1) == 1 ? -0.5f * p.X : -p.X;
-        float ty = p.Y + Dice.Float(-1f, 0.1f);
-        duration = Dice.Float(0.5f, 1.5f);
-        return new Vector2(tx, ty);
+        half = Dice.Float(0.15f, 0.3f);
+        return new Vector2(MathF.Sign(facing) * Dice.Float(0.5f * CellRoom, CellRoom), Dice.Float(-0.3f, 0.3f) * CellRoom);
     }
 
-    // A turtle only creeps down, slowly.
-    private Vector2 TurtleTarget(Vector2 p, out float duration)
+    private Vector2 TurtleStep(out float half)
     {
-        float ty = p.Y - Dice.Float(0.5f, 1.5f);
-        duration = Dice.Float(2f, 3f);
-        return new Vector2(p.X, ty);
+        half = Dice.Float(0.6f, 1f);
+        return new Vector2(0f, -Dice.Float(0.5f * CellRoom, CellRoom));
     }
 }

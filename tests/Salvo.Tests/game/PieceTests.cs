@@ -183,4 +183,32 @@ public class PieceTests
         Assert.Equal(2f, f.Gm.ballShootingStopTimer);
         Assert.Equal(10, bomb.hp);
     }
+
+    [Theory]
+    [InlineData(2)]   // fish
+    [InlineData(8)]   // turtle
+    public void FishAndTurtlesSwimOnlyInsideTheirCell_HoweverOftenTheyAreHit(int kind)
+    {
+        using var f = FieldHost.Start();
+        var root = f.StillRoot();
+        var piece = f.Place<Block>(root, f.Gm.blocksToSpawn[kind], 0, 0, 0.45f);
+        piece.hp = 1_000_000;
+        f.Host.Frames(1);
+        var home = piece.Transform.LocalPosition;
+        float farthest = 0f;
+        for (int hit = 0; hit < 40; hit++)
+        {
+            piece.Tapped();
+            for (int i = 0; i < 6; i++)
+            {
+                f.Host.Frames(1);
+                farthest = MathF.Max(farthest, Vector2.Distance(piece.Transform.LocalPosition, home));
+            }
+        }
+        Assert.True(farthest > 0f, "it swims");
+        // a 0.45 piece in a 0.67 cell has 0.11 of room each side
+        Assert.InRange(farthest, 0f, 0.11f);
+        f.Host.Step(3);
+        Assert.True(Vector2.Distance(piece.Transform.LocalPosition, home) < 1e-3f, "and comes home");
+    }
 }
