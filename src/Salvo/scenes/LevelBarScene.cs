@@ -60,7 +60,7 @@ public static class LevelBarScene
         bar.lv1.Text = "Lv.\n0";
 
         // The popups below go out of sight while a menus' window is open over them.
-        var popups = new SceneObject("Popups", root);
+        var popups = new SceneObject("Popups", area);
         Stretch(popups.AddComponent<UiRect>());
         popups.AddComponent<HiddenUnderWindows>();
 
