@@ -15,6 +15,7 @@ public static partial class GameSceneMenus
         var root = scene.CreateRoot("PopupCanvas");
         root.AddComponent<Canvas>().SortingOrder = 11;
         var ui = Fill(root, "RewardPopups");
+        ui.AddComponent<BannerInset>();
         var (shared, sharedMsg, sharedImg, sharedNum) = RewardPopup(ui, "RewardMessage", withPicture: true);
         m.RewardMessage = shared;
         m.MsgTxt = sharedMsg;

@@ -135,6 +135,9 @@ public static partial class GameSceneMenus
         BuildToast(ui, menu);
         BuildPowerSaving(ui, menu, statistics);
         BuildLoading(ui, menu);
+        // The exit question, the toast and the loading cover stay above every window, whichever was built after them.
+        foreach (var top in new[] { menu.Exit, menu.ToastWindow, menu.Loading })
+            top?.Transform.SetSiblingIndex(ui.Transform.ChildCount - 1);
         return menu;
     }
 

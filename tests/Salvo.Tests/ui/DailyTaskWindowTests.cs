@@ -102,4 +102,16 @@ public class DailyTaskWindowTests
         h.Host.Step(10.5);
         Assert.True(h.Host.Prefs.GetBool("TODAY_ALL_MISSION_COMPLETE", false));
     }
+
+    [Fact]
+    public void TheExitQuestionToastAndLoadingCover_DrawAboveEveryWindow()
+    {
+        using var h = new MenuHost();
+        var m = h.Menu;
+        var children = m.Object.Transform.Children;
+        int Index(SceneObject? o) => children.ToList().FindIndex(t => t.Object == o);
+        int lastWindow = new[] { m.DailyTask, m.Attendance, m.Achievements, m.Laboratory }.Max(Index);
+        Assert.True(Index(m.Exit) > lastWindow);
+        Assert.True(Index(m.Loading) > Index(m.Exit));
+    }
 }
