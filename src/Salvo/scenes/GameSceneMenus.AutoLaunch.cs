@@ -19,6 +19,7 @@ public static partial class GameSceneMenus
         ("AutoLaunch.AdTime", "광고 보고 20분", "20 MIN FOR AN AD"),
         ("AutoLaunch.PassTime", "30일 동안", "FOR 30 DAYS"),
         ("AutoLaunch.Watch", "광고 보기", "WATCH AD"),
+        ("AutoLaunch.Buy", "구매", "BUY"),
         ("AutoLaunch.StopButton", "자동 발사 중지", "STOP AUTO LAUNCH"),
     };
 
@@ -82,14 +83,15 @@ public static partial class GameSceneMenus
     private static LaunchCellView LaunchCellWidgets(UiListRow row, Action click)
     {
         var o = row.Object;
-        var background = Image(o, ArtMenus.Panel, AutoMoveBtnCheck.IdleColor, sliced: true);
-        var ship = Image(Place(o, "AutoMoveShooterImg", Top, new Vector2(0, -46), new Vector2(68, 68)), ArtRecipes.ShipPath("Red", 1), Color.White);
+        // A white card, so the state's tint shows in its own colour.
+        var background = Image(o, ArtRewards.ButtonLight, AutoMoveBtnCheck.IdleColor, sliced: true);
+        var ship = Image(Place(o, "AutoMoveShooterImg", Top, new Vector2(0, -40), new Vector2(62, 62)), ArtRecipes.ShipPath("Red", 1), Color.White);
         ship.PreserveAspect = true;
-        var sweep = Label(Place(o, "Sweep", Center, new Vector2(0, -4), new Vector2(196, 32)), "", TextBody, TextAlign.MiddleCenter);
+        var sweep = Label(Place(o, "Sweep", Center, new Vector2(0, 12), new Vector2(196, 32)), "", TextBody, TextAlign.MiddleCenter);
         sweep.Bold = true;
-        var time = Label(Place(o, "Time", Center, new Vector2(0, -32), new Vector2(196, 26)), "", TextSmall, TextAlign.MiddleCenter, DimText);
+        var time = Label(Place(o, "Time", Center, new Vector2(0, -16), new Vector2(196, 26)), "", TextSmall, TextAlign.MiddleCenter);
 
-        var at = new Vector2(0, 38);
+        var at = new Vector2(0, 36);
         var size = new Vector2(172, 58);
         var (button, caption, icon) = LaunchButton(o, "AutoMoveShooter_O", ArtMenus.ButtonGreen, at, size);
         button.Object.GetComponent<UiButton>()!.AddListener(click);
@@ -120,7 +122,7 @@ public static partial class GameSceneMenus
         view.Time.Text = LaunchTime(cell.Code);
         int diamonds = Player.LaunchPrice(cell.Code);
         bool priced = diamonds > 0;
-        string caption = priced ? StoreTexts.Grouped(diamonds) : Localization.Get(cell.Code == Player.AdvertLaunch ? "AutoLaunch.Watch" : "Store.Buy");
+        string caption = priced ? StoreTexts.Grouped(diamonds) : Localization.Get(cell.Code == Player.AdvertLaunch ? "AutoLaunch.Watch" : "AutoLaunch.Buy");
         view.Caption.Text = view.CoverCaption.Text = caption;
         view.Button.ImagePath = cell.Code == Player.PassLaunch ? ArtMenus.ButtonGold : ArtMenus.ButtonGreen;
         foreach (var icon in view.DiamondIcons) icon.SetActive(priced);

@@ -126,8 +126,11 @@ public static partial class GameSceneMenus
         var icon = Image(Place(o, "Icon", Left, new Vector2(70, 0), new Vector2(96, 96)), ArtMenus.IconGold, Color.White);
         icon.PreserveAspect = true;
         bool bundle = kind == StoreCodes.Bundle;
-        var title = Label(Place(o, "Title", Left, new Vector2(134, bundle ? 40 : 0), new Vector2(300, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft);
+        var title = Label(Place(o, "Title", Left, new Vector2(134, bundle ? 42 : 0), new Vector2(310, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft);
         title.Bold = true;
+        // Long bundle names shrink to the line rather than run into the goods below.
+        title.BestFit = true;
+        title.Wrap = false;
         UiText? detail = null;
         if (bundle)
         {
@@ -162,10 +165,10 @@ public static partial class GameSceneMenus
             _ => ArtStore.Bundle,
         };
         // A bundle row's name and contents are its own texts; the labels write amounts and prices.
-        if (Statistics._instance is { } stats && view.Detail != null)
+        if (view.Detail != null)
         {
-            view.Title.Text = StoreTexts.ProductName(stats, code);
-            view.Detail.Text = StoreTexts.Contents(stats, code);
+            view.Title.Text = StoreTexts.BundleName(code.Index, Localization.IsKorean);
+            view.Detail.Text = StoreTexts.BundleContents(code.Index, Localization.IsKorean);
         }
         view.Labels.Write();
     }

@@ -39,7 +39,7 @@ public static class StoreTexts
     public static string AutoShooter30DayName => QORManager.Text("자동발사 무제한 30일권", "30-DAY AUTO LAUNCH PASS");
 
     /// <summary>A price in won: "1,200원" in Korean, the thousands as dollars in English ("1.2$").</summary>
-    public static string WonPrice(int price) => WonPrice(price, QORManager._pssLanguage == Engine.Localization.Korean);
+    public static string WonPrice(int price) => WonPrice(price, IsKorean);
 
     public static string WonPrice(int price, bool korean)
     {
@@ -78,8 +78,15 @@ public static class StoreTexts
         StoreCodes.Gold => QORManager.Text("골드 x ", "GOLD x ") + s.GetSuffix(s.StoreChargeGold[row.Index]),
         StoreCodes.Diamond => QORManager.Text("다이아몬드 x ", "DIAMOND x ") + Grouped(s.StoreChargeDiamond[row.Index]),
         StoreCodes.StrongPotion => Pick(PotionConfirmNames[row.Index / 2]) + " x " + Grouped(s.StoreSpecialStrongPotion[row.Index]),
-        _ => row.Index < Bundles.Length ? QORManager.Text(Bundles[row.Index].NameKo, Bundles[row.Index].NameEn) : OfferBundleName,
+        _ => row.Index < Bundles.Length ? BundleName(row.Index, IsKorean) : OfferBundleName,
     };
+
+    /// <summary>Bundles 01 to 06 by row index: their names and goods (the bundle rows show them as their own texts).</summary>
+    public static string BundleName(int index, bool korean) => korean ? Bundles[index].NameKo : Bundles[index].NameEn;
+
+    public static string BundleContents(int index, bool korean) => korean ? Bundles[index].ContentsKo : Bundles[index].ContentsEn;
+
+    private static bool IsKorean => QORManager._pssLanguage == Engine.Localization.Korean;
 
     /// <summary>The confirm window's contents: the amount and its bonus, or the bundle's goods.</summary>
     public static string Contents(Statistics s, StoreCode row)
@@ -98,7 +105,7 @@ public static class StoreTexts
                 return Pick(PotionConfirmNames[i / 2]) + " x " + Grouped(s.StoreSpecialStrongPotion[i])
                     + "\nBONUS POTION x " + Grouped(s.StoreSpecialStrongPotionBonus[i]);
             default:
-                return i < Bundles.Length ? QORManager.Text(Bundles[i].ContentsKo, Bundles[i].ContentsEn) : "";
+                return i < Bundles.Length ? BundleContents(i, IsKorean) : "";
         }
     }
 
