@@ -17,7 +17,8 @@ public class MySelfOnceScaleController : MySelfMotion
     protected override IEnumerator Motion()
     {
         if (StartDelay > 0f) yield return Wait.Seconds(StartDelay);
-        Transform.TweenScale(_startSize, 0.01f);
+        // The snap to the start size lands before the first frame is drawn: no frame shows the object at full size first.
+        Transform.LocalScale = new System.Numerics.Vector2(_startSize, _startSize);
         yield return Wait.Seconds(0.01f);
         float t = _time;
         Transform.TweenScale(_endSize, t).SetEase(Ease.OutBounce);

@@ -12,6 +12,7 @@ public class RewardPopupTests
 
         m.RewardMessageOpen("first", "UI_Icon_Gold", "1,000");
         Assert.True(m.RewardMessage!.ActiveSelf);
+        Assert.True(m.RewardMessage.Transform.LocalScale.X < 1f);     // pops in from small, never a frame at full size first
         Assert.Equal("first", m.MsgTxt!.Text);
         Assert.Equal("x 1,000", m.NumTxt!.Text);
         Assert.Equal("UI/UI_Icon_Gold", m.ItemImg!.ImagePath);
