@@ -59,7 +59,7 @@ public static class ArtBosses
             b.FillEllipse(x, 62, 14, 12, Color.White);
             b.FillCircle(x, 66, 7, Dark);
             b.FillCircle(x - 2, 63, 2.5f, Color.White);
-            b.Line(x - side * 14, 44, x + side * 8, 50, 5, Dark);
+            b.Line(x - side * 14, 54, x + side * 8, 42, 5, Dark);
         }
         var mouth = new[] { new Vector2(36, 88), new Vector2(46, 98), new Vector2(56, 90), new Vector2(64, 100), new Vector2(72, 90), new Vector2(82, 98), new Vector2(92, 88), new Vector2(64, 108) };
         b.FillPolygon(mouth, Dark);

@@ -54,32 +54,24 @@ public static class BossTemplates
         return t;
     }
 
+    /// <summary>
+    /// Where the creature's parts stand, in units of its size k, about its centre (below the root, so the boss stays
+    /// under the gauge and clock at the top of the field): the face, the keeper on its head, the wings, and three
+    /// rings of blocks (under the face, at its sides, and an outer arc below).
+    /// </summary>
+    private const float CentreY = -0.6f;
+
     private static SceneObject BuildDaily(string name, int colour, int e)
     {
         float k = 0.95f + 0.025f * e;
-        var tint = DailyTints[colour];
         var root = new SceneObject(name);
         var fight = root.AddComponent<MoveDailyBossGreen>();
-
-        // Groups first, so the parts draw over the rings where they meet.
-        var g0 = Ring(root, "Group_0", new Vector2(0f, 0.35f * k), 1.2f * k, 205f, 335f, 5 + e / 2, 0.5f, e, skipBottom: false);
-        var g1 = Ring(root, "Group_1", new Vector2(0f, 0.35f * k), 1.65f * k, 25f, 155f, 4 + e / 3, 0.5f, e + 3, skipBottom: false);
-        var g2 = Ring(root, "Group_2", new Vector2(0f, 0.35f * k), 2.0f * k, 190f, 350f, 5 + e / 2, 0.5f, e + 6, skipBottom: true,
-            bombs: e >= 4 ? 2 : 0);
-        Rock(g0, 12f, 4f);
-        Rock(g2, -10f, 5f);
-
-        var body = Part<BlockDailyBoss>(root, "Body", "BlockDailyBoss", ArtBosses.Body, tint, new Vector2(0f, 0.35f * k), 1.5f * k, circle: true);
-        if (e >= 5) body.Object.AddComponent<BossModifier>().multiplier = 2;
-        Wings<BlockDailyBoss>(root, "BlockDailyBoss", tint, 1.3f * k, 0.5f * k, 1.0f * k);
-        if (e >= 3) Pair<BlockDailyBoss>(root, "Plate", "BlockDailyBoss", ArtBosses.Plate, tint, 2.05f * k, -0.15f * k, 0.6f * k);
-        if (e >= 6) Pair<BlockDailyBoss>(root, "Shoulder", "BlockDailyBoss", ArtBosses.Plate, tint, 0.85f * k, 1.25f * k, 0.5f * k);
-        var keeper = Part<BlockDailyBoss>(root, "Keeper", "BlockDailyBoss", ArtBosses.Keeper, tint, new Vector2(0f, 1.45f * k), 0.6f * k, circle: true);
+        var (groups, keeper) = Creature<BlockDailyBoss>(root, "BlockDailyBoss", DailyTints[colour], k, e, modifierFrom: 5, bombsFrom: 4);
 
         var magic = new SceneObject("Magic", root) { Tag = MagicTags[colour] };
-        magic.Transform.LocalPosition = new Vector2(0f, -1.2f * k);
+        magic.Transform.LocalPosition = new Vector2(0f, (CentreY - 1.1f) * k);
         magic.Transform.LocalScale = new Vector2(0.5f, 0.5f);
-        Image(magic, ArtBosses.Magic, tint.WithAlpha(0.85f), SortMagic, 2f * MagicRadius);
+        Image(magic, ArtBosses.Magic, DailyTints[colour].WithAlpha(0.85f), SortMagic, 2f * MagicRadius);
         magic.AddComponent<Body2D>().Type = BodyType.Kinematic;
         var orb = magic.AddComponent<CircleShape>();
         orb.Radius = MagicRadius;
@@ -88,9 +80,8 @@ public static class BossTemplates
         magic.AddComponent<BossWeapon>();
         magic.SetActive(false);
 
-        fight.BossGroup = new[] { g0, g1, g2 };
-        fight.AttackParts = new[] { magic, keeper.Object };
-        Lower(root, 0.55f * k);
+        fight.BossGroup = groups;
+        fight.AttackParts = new[] { magic, keeper };
         return root;
     }
 
@@ -99,26 +90,13 @@ public static class BossTemplates
         float k = 1.2f + 0.03f * e;
         var root = new SceneObject(name);
         var fight = root.AddComponent<MoveLegendBoss>();
-
-        var g0 = Ring(root, "Group_0", new Vector2(0f, 0.35f * k), 1.2f * k, 200f, 340f, 6 + e / 3, 0.55f, e, skipBottom: true);
-        var g1 = Ring(root, "Group_1", new Vector2(0f, 0.35f * k), 1.65f * k, 25f, 155f, 4 + e / 3, 0.55f, e + 2, skipBottom: false);
-        var g2 = Ring(root, "Group_2", new Vector2(0f, 0.35f * k), 2.05f * k, 185f, 355f, 6 + e / 2, 0.55f, e + 5, skipBottom: true,
-            bombs: e >= 6 ? 2 : 0);
-        Rock(g1, 10f, 3f);
-        Rock(g2, -14f, 4f);
-
-        var body = Part<BlockLegendBoss>(root, "Body", "BlockLegendBoss", ArtBosses.Body, LegendTint, new Vector2(0f, 0.35f * k), 1.5f * k, circle: true);
-        if (e >= 8) body.Object.AddComponent<BossModifier>().multiplier = 2;
-        Wings<BlockLegendBoss>(root, "BlockLegendBoss", LegendTint, 1.3f * k, 0.55f * k, 1.0f * k);
-        if (e >= 4) Pair<BlockLegendBoss>(root, "Plate", "BlockLegendBoss", ArtBosses.Plate, LegendTint, 2.1f * k, -0.1f * k, 0.6f * k);
-        if (e >= 10) Pair<BlockLegendBoss>(root, "Shoulder", "BlockLegendBoss", ArtBosses.Plate, LegendTint, 0.85f * k, 1.25f * k, 0.5f * k);
-        var keeper = Part<BlockLegendBoss>(root, "Keeper", "BlockLegendBoss", ArtBosses.Keeper, LegendTint, new Vector2(0f, 1.45f * k), 0.6f * k, circle: true);
+        var (groups, keeper) = Creature<BlockLegendBoss>(root, "BlockLegendBoss", LegendTint, k, e, modifierFrom: 8, bombsFrom: 6);
         // The striker keeps a white image: its strike tints it red and back.
-        var claw = Part<BlockLegendBoss>(root, "Claw", "BlockLegendBoss", ArtBosses.Claw, Color.White, new Vector2(0f, -0.85f * k), 0.7f * k, circle: false);
+        var claw = Part<BlockLegendBoss>(root, "Claw", "BlockLegendBoss", ArtBosses.Claw, Color.White, new Vector2(0f, (CentreY - 1.1f) * k), 0.6f * k, circle: false);
 
         // The fire passes balls through; it is never among the pieces to break (hidden when the boss is built).
         var fire = new SceneObject("FireMagic", root) { Tag = "LegendBossFire" };
-        fire.Transform.LocalPosition = new Vector2(0f, -0.85f * k);
+        fire.Transform.LocalPosition = new Vector2(0f, (CentreY - 1.1f) * k);
         fire.Transform.LocalScale = new Vector2(0.3f, 0.3f);
         var fireImage = Image(fire, ArtBosses.Fire, FireTint.WithAlpha(0.8f), SortMagic, 2f * FireRadius);
         fire.AddComponent<Body2D>().Type = BodyType.Kinematic;
@@ -130,56 +108,69 @@ public static class BossTemplates
         burning.hp = 1_000_000_000m;
         fire.SetActive(false);
 
-        fight.BossGroup = new[] { g0, g1, g2 };
-        fight.AttackParts = new[] { claw.Object, keeper.Object, fire };
-        Lower(root, 0.45f * k);
+        fight.BossGroup = groups;
+        fight.AttackParts = new[] { claw.Object, keeper, fire };
         return root;
+    }
+
+    /// <summary>The creature both kinds share: groups first (so the parts draw over the rings), then face, wings, plates and keeper.</summary>
+    private static (SceneObject[] Groups, SceneObject Keeper) Creature<T>(SceneObject root, string tag, Color tint, float k, int e, int modifierFrom, int bombsFrom)
+        where T : BossBlock, new()
+    {
+        var c = new Vector2(0f, CentreY * k);
+        var g0 = Ring(root, "Group_0", c, e, (1.05f * k, 200f, 340f, 5 + e / 4));
+        var g1 = Ring(root, "Group_1", c, e + 3, (1.75f * k, -25f, 25f, 2 + e / 5), (1.75f * k, 155f, 205f, 2 + e / 5));
+        var g2 = Ring(root, "Group_2", c, e + 6, (1.6f * k, 222f, 318f, 5 + e / 3));
+        if (e >= bombsFrom) Bombs(g2, 2);
+        Rock(g0, 12f, 4f);
+        Rock(g2, -10f, 5f);
+
+        var body = Part<T>(root, "Body", tag, ArtBosses.Body, tint, c, 1.3f * k, circle: true);
+        if (e >= modifierFrom) body.Object.AddComponent<BossModifier>().multiplier = 2;
+        Wings<T>(root, tag, tint, 1.2f * k, c.Y + 0.05f * k, 0.85f * k);
+        if (e >= 3) Pair<T>(root, "Plate", tag, ArtBosses.Plate, tint, 0.78f * k, c.Y + 0.78f * k, 0.45f * k);
+        var keeper = Part<T>(root, "Keeper", tag, ArtBosses.Keeper, tint, c + new Vector2(0f, 0.95f * k), 0.5f * k, circle: true);
+        return (new[] { g0, g1, g2 }, keeper.Object);
     }
 
     // Round and straight shapes only: fish and turtles would swim off the boss.
     private static readonly int[] RingKinds = { 0, 1, 3, 4, 5, 6, 7 };
 
-    /// <summary>A group of numbered blocks on an arc about <paramref name="centre"/>, from angle a0 to a1 (degrees, counter-clockwise from +x).</summary>
-    private static SceneObject Ring(SceneObject root, string name, Vector2 centre, float radius, float a0, float a1, int count, float size,
-        int kindSeed, bool skipBottom, int bombs = 0)
+    /// <summary>A group turning about <paramref name="centre"/>, its numbered blocks on arcs (radius, from and to angle in degrees counter-clockwise from +x, count).</summary>
+    private static SceneObject Ring(SceneObject root, string name, Vector2 centre, int kindSeed, params (float Radius, float From, float To, int Count)[] arcs)
     {
-        // The group turns about the ring's centre.
         var g = new SceneObject(name, root);
         g.Transform.LocalPosition = centre;
-        int placed = 0;
-        for (int i = 0; i < count; i++)
-        {
-            float a = count == 1 ? (a0 + a1) / 2f : a0 + (a1 - a0) * i / (count - 1);
-            // The attack parts hang under the middle of the boss.
-            if (skipBottom && MathF.Abs(a - 270f) < 16f) continue;
-            float r = a * MathF.PI / 180f;
-            SceneObject piece;
-            bool bomb = bombs > 0 && (placed == 0 || i == count - 1);
-            if (bomb)
+        int n = 0;
+        foreach (var (radius, a0, a1, count) in arcs)
+            for (int i = 0; i < count; i++)
             {
-                piece = GameSceneField.BombTemplate().Build();
-                bombs--;
+                float a = count == 1 ? (a0 + a1) / 2f : a0 + (a1 - a0) * i / (count - 1);
+                // The attack parts hang under the middle of the boss.
+                if (MathF.Abs(a - 270f) < 14f) continue;
+                float r = a * MathF.PI / 180f;
+                var piece = GameSceneField.BlockTemplate(RingKinds[(kindSeed + n++) % RingKinds.Length]).Build();
+                piece.Transform.SetParent(g.Transform);
+                piece.Transform.LocalPosition = new Vector2(MathF.Cos(r), MathF.Sin(r)) * radius;
+                piece.Transform.LocalScale = new Vector2(RingBlockSize, RingBlockSize);
             }
-            else
-            {
-                piece = GameSceneField.BlockTemplate(RingKinds[(kindSeed + i) % RingKinds.Length]).Build();
-            }
-            piece.Transform.SetParent(g.Transform);
-            piece.Transform.LocalPosition = new Vector2(MathF.Cos(r), MathF.Sin(r)) * radius;
-            float s = bomb ? size * 0.85f : size;
-            piece.Transform.LocalScale = new Vector2(s, s);
-            placed++;
-        }
         return g;
     }
 
-    /// <summary>Moves every part down by <paramref name="d"/>: the boss stands under the gauge and clock at the top of the field.</summary>
-    private static void Lower(SceneObject root, float d)
+    private const float RingBlockSize = 0.5f;
+
+    /// <summary>The two ends of a group's arc become bombs.</summary>
+    private static void Bombs(SceneObject group, int count)
     {
-        for (int i = 0; i < root.ChildCount; i++)
+        var ends = new[] { group.GetChild(0), group.GetChild(group.ChildCount - 1) };
+        for (int i = 0; i < count && i < ends.Length; i++)
         {
-            var t = root.GetChild(i).Transform;
-            t.LocalPosition -= new Vector2(0f, d);
+            var old = ends[i];
+            var bomb = GameSceneField.BombTemplate().Build();
+            bomb.Transform.SetParent(group.Transform);
+            bomb.Transform.LocalPosition = old.Transform.LocalPosition;
+            bomb.Transform.LocalScale = new Vector2(RingBlockSize * 0.85f, RingBlockSize * 0.85f);
+            old.Transform.SetParent(null);
         }
     }
 

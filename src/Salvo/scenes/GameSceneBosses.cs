@@ -32,6 +32,13 @@ public static class GameSceneBosses
         var r = root.AddComponent<UiRect>();
         r.AnchorMin = Vector2.Zero;
         r.AnchorMax = Vector2.One;
+        // Under the advert banner, as the level bar above the gauge is.
+        var area = new SceneObject("Area", root);
+        var a = area.AddComponent<UiRect>();
+        a.AnchorMin = Vector2.Zero;
+        a.AnchorMax = Vector2.One;
+        area.AddComponent<BannerInset>();
+        root = area;
 
         var gauge = Bar(root, "BossProgress", GaugeTop, 34f, Color.Hex("#FF4D6D"), out var gaugeFill, out var gaugeText);
         var progression = gauge.AddComponent<BossProgression>();

@@ -138,7 +138,7 @@ public static partial class GameSceneMenus
     private static void BuildLegendBoss(SceneObject ui, MenuBar m)
     {
         var (window, panel) = Window(ui, "LegendBoss", "LegendBoss.Title", new Vector2(660, 900), () => m.BtnLegendBoss("Off"), out _);
-        var art = Place(panel, "BossArt", Top, new Vector2(0, -250), new Vector2(300, 300));
+        var art = Place(panel, "BossArt", Top, new Vector2(0, -270), new Vector2(260, 260));
         var body = Image(art, ArtBosses.Body, BossTemplates.LegendTint);
         body.PreserveAspect = true;
         var keeper = Image(Place(art, "Keeper", Top, new Vector2(0, 10), new Vector2(90, 90)), ArtBosses.Keeper, BossTemplates.LegendTint);
