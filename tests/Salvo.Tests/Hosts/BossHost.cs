@@ -2,19 +2,20 @@ using Salvo.Engine;
 
 namespace Salvo.Tests;
 
-/// <summary>The game scene with a player past both bosses' level limits, and the steps of a fight.</summary>
+/// <summary>The game scene with a player past both bosses' level limits (optionally on a server), and the steps of a fight.</summary>
 internal sealed class BossHost : IDisposable
 {
-    public GameHost Game { get; }
-    public HeadlessHost Host => Game.Host;
-    public GameManager Gm => Game.Gm;
-    public Statistics Stats => Game.Stats;
+    public HeadlessHost Host { get; }
+    public List<string> Log { get; } = new();
+    public GameManager Gm => GameManager._instance ?? throw new InvalidOperationException("No GameManager in the scene.");
+    public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
     public MenuBar Menu => MenuBar._instance ?? throw new InvalidOperationException("No MenuBar in the scene.");
+    public LevelBar Bar => LevelBar._instance ?? throw new InvalidOperationException("No LevelBar in the scene.");
 
-    public BossHost(Action<SettingsStore>? seed = null)
+    public BossHost(Action<SettingsStore>? seed = null, string serverUrl = "")
     {
-        Game = new GameHost(seed: seed);
-        (LevelBar._instance ?? throw new InvalidOperationException("No LevelBar in the scene.")).best_level = 60;
+        Host = TestHost.StartGameScene(seed, o => o.ServerBaseUrl = serverUrl, Log);
+        Bar.best_level = 60;
     }
 
     /// <summary>Chooses a step row of a colour's list, as a tap on it does.</summary>
@@ -22,8 +23,13 @@ internal sealed class BossHost : IDisposable
     {
         Menu.BtnDailyBoss("On");
         Menu.BtnDailyBossList(word);
+        Menu.BtnDailyBossListSelect(Row(word, step));
+    }
+
+    public SceneObject Row(string word, int step)
+    {
         var content = word switch { "Red" => Menu.Contents_DailyBossRed, "Blue" => Menu.Contents_DailyBossBlue, _ => Menu.Contents_DailyBossGreen };
-        Menu.BtnDailyBossListSelect(content!.Find("DailyBoss" + word + "_" + step)!);
+        return content!.Find("DailyBoss" + word + "_" + step)!;
     }
 
     /// <summary>Enters and waits out the 1 s entry and the boss's 5 s move-in.</summary>
@@ -40,10 +46,23 @@ internal sealed class BossHost : IDisposable
     {
         Menu.BtnLegendBoss("On");
         Menu.BtnLegendBossSelect();
+        return AwaitLegendStep();
+    }
+
+    /// <summary>The next legend step's 1 s entry and 5 s move-in.</summary>
+    public MoveLegendBoss AwaitLegendStep()
+    {
         Host.Step(6.2);
         var fight = MoveLegendBoss._instance!;
         Assert.True(fight._LegendBossStart);
         return fight;
+    }
+
+    /// <summary>The battleship stays stunned: no balls break the boss behind the test's back.</summary>
+    public void HoldFire()
+    {
+        Gm.ballShootingStopTimer = 10_000f;
+        Player._instance?.BallsReturn();
     }
 
     /// <summary>Breaks every block piece of the boss at once (as a storm of balls would).</summary>
@@ -54,5 +73,10 @@ internal sealed class BossHost : IDisposable
         foreach (var b in fight.Object.GetComponentsInChildren<BlockBomb>(true)) b.Object.Destroy();
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Salvo.Engine.Log.Capture = null;
+        Host.Dispose();
+        Managers.Forget();
+    }
 }
