@@ -58,10 +58,10 @@ internal sealed class BossHost : IDisposable
         return fight;
     }
 
-    /// <summary>The battleship stays stunned: no balls break the boss behind the test's back.</summary>
+    /// <summary>The battleship fires no more balls: none break the boss behind the test's back.</summary>
     public void HoldFire()
     {
-        Gm.ballShootingStopTimer = 10_000f;
+        Stats.maxBallNum = 0;
         Player._instance?.BallsReturn();
     }
 

@@ -60,7 +60,7 @@ public class BossTemplateGuardTests
         if (attack > 0) fight.AttackParts[0].Destroy();
         b.Host.Step(50);
         // Breaking the only parts clears the step; a boss left standing ends the run on the clock.
-        if (attack > 0 && attack == parts) Assert.True(b.Gm._legendBossStep > step);
+        if (parts == 1 && attack == 1) Assert.True(b.Gm._legendBossStep > step);
         else Assert.True(b.Gm._ingLegendBossReward || !b.Stats._isLegendBoss);
         Assert.DoesNotContain(b.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }

@@ -55,6 +55,7 @@ public class DailyBossFightTests
         using var b = new BossHost();
         decimal gold = b.Stats.money;
         var fight = b.StartDaily("Blue", 3);
+        b.HoldFire();
         b.Host.Step(59);
         Assert.False(b.Gm._ingDailyBossReward);
         b.Host.Step(1.5);
