@@ -12,4 +12,7 @@ internal sealed record BenchCase(
 {
     /// <summary>Frames run after the setup and before measuring (pools filled, code compiled).</summary>
     public int Warmup { get; init; } = 300;
+
+    /// <summary>When set, the measured frames end here (a wave's frames); otherwise after the frame count given.</summary>
+    public Func<HeadlessHost, bool>? WaveEnded { get; init; }
 }

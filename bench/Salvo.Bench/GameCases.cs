@@ -14,6 +14,10 @@ namespace Salvo.Bench;
 /// frame's own Shoot fires another, while below the cap: the frame is the game's, only the rate of fire is raised,
 /// and the balls still come as a stream. Measurement starts once 130 are out and the wave is all inside the field;
 /// a save three quarters through the level keeps the last pieces falling through from failing the stage.
+///
+/// A wave holds 39 to 52 pieces by the game's rules; the grid has room for 56, and the case fills the free cells
+/// with plain blocks as soon as a wave is built, so the heaviest wave the field can show is measured. The measured
+/// frames are the wave's: from its top row under the ceiling until its lowest piece reaches the line pieces fall through.
 /// </summary>
 internal static class GameCases
 {
@@ -27,16 +31,24 @@ internal static class GameCases
     /// <summary>Launches a frame added to the ship's own one.</summary>
     public const int ExtraLaunches = 2;
 
+    /// <summary>Cells of a wave's grid: 8 columns by 7 rows.</summary>
+    public const int GridCells = 56;
+
     public static IEnumerable<BenchCase> All()
     {
         var peak = new PeakLoad();
-        yield return new BenchCase("game scene: 130 balls in play, full wave", () => new SalvoGame(), peak.Setup, peak.BeforeFrame, peak.Status) { Warmup = 0 };
+        yield return new BenchCase("game scene: 130 balls, full wave of 56", () => new SalvoGame(), peak.Setup, peak.BeforeFrame, peak.Status)
+        {
+            Warmup = 0,
+            WaveEnded = PeakLoad.WaveEnded,
+        };
     }
 
     private sealed class PeakLoad
     {
         private int _min = int.MaxValue, _max, _frames, _blocksMin = int.MaxValue, _wave;
         private long _sum;
+        private Transform? _filled;
 
         public void Setup(HeadlessHost host)
         {
@@ -60,8 +72,8 @@ internal static class GameCases
             {
                 BeforeFrame(host);
                 host.Frames(1);
-                var wave = GameManager._instance!.prevWaveCenter;
-                ready = Player._instance!.ballsInGame >= Statistics._instance!.maxBallNum
+                var wave = GameManager._instance.prevWaveCenter;
+                ready = Player._instance.ballsInGame >= Statistics._instance.maxBallNum
                     && wave != null && wave.Object.IsAlive && wave.LocalPosition.Y <= StartWaveY;
             }
             if (!ready) Console.Error.WriteLine("  (peak not reached: " + Describe() + ")");
@@ -70,9 +82,15 @@ internal static class GameCases
 
         public void BeforeFrame(HeadlessHost host)
         {
-            var player = Player._instance!;
-            var gm = GameManager._instance!;
-            int cap = Statistics._instance!.maxBallNum;
+            var player = Player._instance;
+            var gm = GameManager._instance;
+            var wave = gm.prevWaveCenter;
+            if (wave != null && wave != _filled && wave.Object.IsAlive)
+            {
+                _filled = wave;
+                Fill(gm, wave);
+            }
+            int cap = Statistics._instance.maxBallNum;
             // Up to two launches through the ship's own Shoot here, outside the measured frame, and one by the frame
             // itself (fire timer primed): three a frame keep the field full and still come as a stream, not one bunch.
             for (int i = 0; i < ExtraLaunches && !gm.isPaused && gm.ballShootingStopTimer <= 0f && player.ballsInGame < cap - 1; i++)
@@ -95,28 +113,66 @@ internal static class GameCases
             _min = _blocksMin = int.MaxValue;
             _max = _frames = 0;
             _sum = 0;
-            _wave = GameManager._instance!.waveNum;
+            _wave = GameManager._instance.waveNum;
         }
 
         public string Status(HeadlessHost host)
         {
             string s = $"balls in play {_min}..{_max} (mean {_sum / (double)Math.Max(1, _frames):F0}), wave pieces >= {_blocksMin}, " + Describe();
-            if (GameManager._instance!.waveNum != _wave) s += " (NOTE: the wave left during the measurement: fewer frames show the full wave)";
+            if (GameManager._instance.waveNum != _wave) s += " (NOTE: the wave left during the measurement: fewer frames show the full wave)";
             ResetStats();
             return s;
         }
 
         private static string Describe()
         {
-            var gm = GameManager._instance!;
+            var gm = GameManager._instance;
             var wave = gm.prevWaveCenter;
-            return $"now {Player._instance!.ballsInGame} balls of {Statistics._instance!.maxBallNum}, wave {gm.waveNum} at y {(wave != null && wave.Object.IsAlive ? wave.LocalPosition.Y : float.NaN):F1}, "
-                + $"{WaveBlocks()} pieces, level {LevelBar._instance!.level}, stunned {gm.ballShootingStopTimer > 0}";
+            return $"now {Player._instance.ballsInGame} balls of {Statistics._instance.maxBallNum}, wave {gm.waveNum} at y {(wave != null && wave.Object.IsAlive ? wave.LocalPosition.Y : float.NaN):F1}, "
+                + $"{WaveBlocks()} pieces, level {LevelBar._instance.level}, stunned {gm.ballShootingStopTimer > 0}";
+        }
+
+        /// <summary>Plain blocks in the free cells of a wave just built, as strong as the wave's own.</summary>
+        private static void Fill(GameManager gm, Transform wave)
+        {
+            var used = new HashSet<(int, int)>();
+            decimal hp = 1;
+            for (int i = 0; i < wave.ChildCount; i++)
+            {
+                var p = wave.GetChild(i).LocalPosition;
+                used.Add(((int)MathF.Round((p.X + CellShift) / CellStep), (int)MathF.Round(p.Y / CellStep)));
+                if (wave.GetChild(i).Object.GetComponent<Block>() is { } b) hp = Math.Max(hp, b.hp);
+            }
+            int k = 0;
+            for (int x = -3; x <= 4; x++)
+                for (int y = -3; y <= 3; y++)
+                {
+                    if (used.Contains((x, y))) continue;
+                    var piece = gm.blocksToSpawn[k++ % 2 == 0 ? 0 : 3].SpawnLocal(wave);
+                    piece.Transform.LocalScale = new System.Numerics.Vector2(0.6f, 0.6f);
+                    piece.LocalPosition = new System.Numerics.Vector2(CellStep * x - CellShift, CellStep * y);
+                    if (piece.GetComponent<Block>() is { } block) block.hp = hp;
+                    if (piece.Tag == "Block") gm.blocks.Add(piece);
+                }
+        }
+
+        private const float CellStep = 0.67f, CellShift = 0.3f;
+
+        /// <summary>The wave is over for the bench once it is gone or its lowest piece reaches the fall-through line.</summary>
+        public static bool WaveEnded(HeadlessHost host)
+        {
+            var wave = GameManager._instance.prevWaveCenter;
+            if (wave == null || !wave.Object.IsAlive || wave.ChildCount == 0) return true;
+            var line = host.Runtime.FindRoot("Boundary_Bottom")?.Find("BlockBoundary");
+            if (line == null) return false;
+            float lowest = float.PositiveInfinity;
+            for (int i = 0; i < wave.ChildCount; i++) lowest = MathF.Min(lowest, wave.GetChild(i).Position.Y);
+            return lowest <= line.Position.Y + CellStep / 2;
         }
 
         private static int WaveBlocks()
         {
-            var wave = GameManager._instance!.prevWaveCenter;
+            var wave = GameManager._instance.prevWaveCenter;
             return wave != null && wave.Object.IsAlive ? wave.ChildCount : 0;
         }
     }

@@ -9,7 +9,7 @@ namespace Salvo.Bench;
 
 /// <summary>
 /// The bodies of a running game scene copied into a bare library world and stepped alone, with the engine's
-/// sub-steps: what the physics of that load costs without the engine and the game around it. The wave's pieces
+/// sub-step counts, step for step: what the physics of that load costs without the engine and the game around it. The wave's pieces
 /// sink at the block speed; balls that fall out at the bottom are launched again from the fire point, a few a step,
 /// as the ship keeps the field full. Sensors come over as the library holds them, outside its pairing (the engine
 /// tests them itself), so only the solid shapes cost anything here.
@@ -23,7 +23,8 @@ internal sealed class GamePhysicsCopy
     private readonly List<ABody> _balls = new();
     private readonly List<ABody> _all = new();
     private readonly List<(AVec Position, float Rotation, AVec Velocity, float Spin)> _start = new();
-    private readonly int _subSteps;
+    private IReadOnlyList<int> _subSteps = Array.Empty<int>();
+    private int _step;
     private readonly float _sinkSpeed, _floorY;
     private readonly AVec _firePoint, _launch;
     private int _contacts, _relaunched, _bodies, _measured;
@@ -31,7 +32,6 @@ internal sealed class GamePhysicsCopy
     private GamePhysicsCopy(HeadlessHost host)
     {
         var source = host.Runtime.Physics.Library;
-        _subSteps = Math.Max(1, host.Runtime.Physics.LastSubSteps);
         _world = new AWorld(source.Gravity);
         _world.ContactManager.BeginContact = _ => { _contacts++; return true; };
         var waveZone = GameManager._instance!.WaveZone;
@@ -83,13 +83,18 @@ internal sealed class GamePhysicsCopy
         return false;
     }
 
-    public (double MedianMs, double P99Ms, double BytesPerStep) Run(int steps)
+    /// <summary>One step per fixed step of the engine's run, each with the sub-steps that step took there.</summary>
+    public (double MedianMs, double P99Ms, double BytesPerStep) Run(IReadOnlyList<int> subSteps)
     {
+        _subSteps = subSteps;
+        int steps = subSteps.Count;
         // A first run fills the library's pools (contacts, pair buffers), then the bodies go back to where the scene had them.
+        _step = 0;
         for (int i = 0; i < steps; i++) Step();
         Restore();
         _contacts = _relaunched = 0;
         _measured = steps;
+        _step = 0;
         return PhysicsBench.Time(steps, Step);
     }
 
@@ -115,8 +120,9 @@ internal sealed class GamePhysicsCopy
             var p = new AVec(b.Position.X, b.Position.Y - dy);
             b.SetTransform(ref p, b.Rotation);
         }
-        float h = Dt / _subSteps;
-        for (int i = 0; i < _subSteps; i++) _world.Step(h);
+        int n = _subSteps.Count == 0 ? 1 : Math.Max(1, _subSteps[_step++ % _subSteps.Count]);
+        float h = Dt / n;
+        for (int i = 0; i < n; i++) _world.Step(h);
         // At most a few a step, as the ship fires them one after another.
         int launches = 0;
         for (int i = 0; i < _balls.Count && launches < 3; i++)
@@ -131,6 +137,18 @@ internal sealed class GamePhysicsCopy
         }
     }
 
-    public string Describe() =>
-        $"{_bodies} bodies ({_balls.Count} balls, {_sinking.Count} wave pieces), {_subSteps} sub-steps; {_contacts / (double)Math.Max(1, _measured):F1} contacts began and {_relaunched / (double)Math.Max(1, _measured):F2} balls relaunched per step";
+    public string Describe()
+    {
+        int min = int.MaxValue, max = 0;
+        long sum = 0;
+        foreach (var n in _subSteps)
+        {
+            min = Math.Min(min, n);
+            max = Math.Max(max, n);
+            sum += n;
+        }
+        string subs = _subSteps.Count == 0 ? "no steps" : $"{min}..{max} sub-steps (mean {sum / (double)_subSteps.Count:F2})";
+        return $"{_bodies} bodies ({_balls.Count} balls, {_sinking.Count} wave pieces), {_measured} steps of {subs}; "
+            + $"{_contacts / (double)Math.Max(1, _measured):F1} contacts began and {_relaunched / (double)Math.Max(1, _measured):F2} balls relaunched per step";
+    }
 }

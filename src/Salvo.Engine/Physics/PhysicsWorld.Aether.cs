@@ -56,6 +56,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Sub-steps the last fixed step took.</summary>
     public int LastSubSteps { get; private set; }
 
+    /// <summary>When set, every fixed step appends its sub-step count (the bench replays them on a bare copy).</summary>
+    internal List<int>? SubStepLog { get; set; }
+
     /// <summary>World gravity; bodies feel it only when their UseGravity is on.</summary>
     public Vector2 Gravity
     {
@@ -93,6 +96,7 @@ public sealed partial class PhysicsWorld
         GameRuntime.Probe?.Invoke("physics sync", null);
         int n = SubSteps > 0 ? SubSteps : AutoSubSteps(dt);
         LastSubSteps = n;
+        SubStepLog?.Add(n);
         float h = dt / n;
         try
         {
