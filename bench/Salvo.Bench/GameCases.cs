@@ -17,7 +17,8 @@ namespace Salvo.Bench;
 ///
 /// A wave holds 39 to 52 pieces by the game's rules; the grid has room for 56, and the case fills the free cells
 /// with plain blocks as soon as a wave is built, so the heaviest wave the field can show is measured. The measured
-/// frames are the wave's: from its top row under the ceiling until its lowest piece reaches the line pieces fall through.
+/// frames are the second wave's: from its top row under the ceiling until its bottom row reaches the line pieces fall
+/// through.
 /// </summary>
 internal static class GameCases
 {
@@ -27,6 +28,12 @@ internal static class GameCases
     /// the wave sinks 0.8 a second, so its bottom row reaches the line pieces fall through after some 290 frames.
     /// </summary>
     public const float StartWaveY = 2.2f;
+
+    /// <summary>
+    /// The wave measured: the first has run through whole under full fire, so the physics library's pools and the
+    /// engine's lists have grown to this load and what is timed is code the runtime has optimised.
+    /// </summary>
+    public const int MeasuredWave = 2;
 
     /// <summary>Launches a frame added to the ship's own one.</summary>
     public const int ExtraLaunches = 2;
@@ -49,6 +56,7 @@ internal static class GameCases
         private int _min = int.MaxValue, _max, _frames, _blocksMin = int.MaxValue, _wave;
         private long _sum;
         private Transform? _filled;
+        private static Transform? _measured;
 
         public void Setup(HeadlessHost host)
         {
@@ -73,10 +81,11 @@ internal static class GameCases
                 BeforeFrame(host);
                 host.Frames(1);
                 var wave = GameManager._instance.prevWaveCenter;
-                ready = Player._instance.ballsInGame >= Statistics._instance.maxBallNum
+                ready = Player._instance.ballsInGame >= Statistics._instance.maxBallNum && GameManager._instance.waveNum >= MeasuredWave
                     && wave != null && wave.Object.IsAlive && wave.LocalPosition.Y <= StartWaveY;
             }
             if (!ready) Console.Error.WriteLine("  (peak not reached: " + Describe() + ")");
+            _measured = GameManager._instance.prevWaveCenter;
             ResetStats();
         }
 
@@ -90,6 +99,10 @@ internal static class GameCases
                 _filled = wave;
                 Fill(gm, wave);
             }
+            // Pieces of a sunk wave cost progress: the level's count is held in its middle, so neither a stage
+            // failure nor a level-up clears the field while it is measured.
+            var bar = LevelBar._instance;
+            if (bar.destroyedBlocks < bar.allBlocksToUpgrade / 4) bar.destroyedBlocks = bar.allBlocksToUpgrade / 2;
             int cap = Statistics._instance.maxBallNum;
             // Up to two launches through the ship's own Shoot here, outside the measured frame, and one by the frame
             // itself (fire timer primed): three a frame keep the field full and still come as a stream, not one bunch.
@@ -158,16 +171,15 @@ internal static class GameCases
 
         private const float CellStep = 0.67f, CellShift = 0.3f;
 
-        /// <summary>The wave is over for the bench once it is gone or its lowest piece reaches the fall-through line.</summary>
+        /// <summary>The wave is over for the bench once it is gone or its grid's bottom row reaches the fall-through line.</summary>
         public static bool WaveEnded(HeadlessHost host)
         {
             var wave = GameManager._instance.prevWaveCenter;
-            if (wave == null || !wave.Object.IsAlive || wave.ChildCount == 0) return true;
+            if (wave == null || wave != _measured || !wave.Object.IsAlive || wave.ChildCount == 0) return true;
             var line = host.Runtime.FindRoot("Boundary_Bottom")?.Find("BlockBoundary");
             if (line == null) return false;
-            float lowest = float.PositiveInfinity;
-            for (int i = 0; i < wave.ChildCount; i++) lowest = MathF.Min(lowest, wave.GetChild(i).Position.Y);
-            return lowest <= line.Position.Y + CellStep / 2;
+            float bottomRow = wave.TransformPoint(new System.Numerics.Vector2(0f, -3f * CellStep)).Y;
+            return bottomRow <= line.Position.Y + CellStep / 2;
         }
 
         private static int WaveBlocks()

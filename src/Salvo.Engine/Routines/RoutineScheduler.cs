@@ -58,6 +58,23 @@ public sealed class RoutineScheduler
     /// <summary>Routines alive now (for tests and diagnostics).</summary>
     public int RunningCount => _order.Count - _deadInOrder;
 
+    /// <summary>
+    /// Makes room for this many routines at once ahead of time (a scene load): a busy field then starts and ends
+    /// routines without growing anything.
+    /// </summary>
+    public void Reserve(int routines)
+    {
+        _slots.EnsureCapacity(routines);
+        _order.EnsureCapacity(routines);
+        _free.EnsureCapacity(routines);
+        while (_slots.Count < routines)
+        {
+            var r = new Routine { Slot = _slots.Count };
+            _slots.Add(r);
+            _free.Push(r.Slot);
+        }
+    }
+
     public RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);

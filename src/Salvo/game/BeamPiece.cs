@@ -71,24 +71,62 @@ public abstract class BeamPiece : Behaviour, IFieldPiece
         StartRoutine(LaserUp());
     }
 
-    /// <summary>The beams sweep out and back.</summary>
-    public IEnumerator LaserUp()
+    /// <summary>The beams sweep out and back (a pooled routine: balls pass through beams all through play).</summary>
+    public IEnumerator LaserUp() => Sweep.Take(this);
+
+    private sealed class Sweep : IEnumerator, IDisposable
     {
-        inUsage = true;
-        float t = 0f;
-        while (t <= BeamReach)
+        private static readonly Stack<Sweep> Pool = new();
+        private BeamPiece? _piece;
+        private float _t;
+        private int _phase;
+        private bool _pooled;
+
+        public static Sweep Take(BeamPiece piece)
         {
-            t += BeamRate * GameTime.DeltaTime;
-            lineLength = t;
-            yield return null;
+            var s = Pool.Count > 0 ? Pool.Pop() : new Sweep();
+            s._pooled = false;
+            s._piece = piece;
+            s._t = 0f;
+            s._phase = 0;
+            return s;
         }
-        while (t > 0f)
+
+        public object? Current => null;
+
+        public bool MoveNext()
         {
-            t -= BeamRate * GameTime.DeltaTime;
-            lineLength = t;
-            yield return null;
+            var piece = _piece;
+            if (piece == null) return false;
+            float step = BeamRate * GameTime.DeltaTime;
+            switch (_phase)
+            {
+                case 0:
+                    piece.inUsage = true;
+                    _t += step;
+                    piece.lineLength = _t;
+                    if (_t > BeamReach) _phase = 1;
+                    return true;
+                case 1:
+                    _t -= step;
+                    piece.lineLength = _t;
+                    if (_t <= 0f) _phase = 2;
+                    return true;
+                default:
+                    piece.lineLength = 0f;
+                    piece.inUsage = false;
+                    return false;
+            }
         }
-        lineLength = 0f;
-        inUsage = false;
+
+        public void Reset() => _t = 0f;
+
+        public void Dispose()
+        {
+            if (_pooled) return;
+            _pooled = true;
+            _piece = null;
+            Pool.Push(this);
+        }
     }
 }

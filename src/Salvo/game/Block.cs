@@ -91,27 +91,24 @@ public class Block : NumberedBlock
 
     // A fish or turtle move: the piece turns round (mirrored resting scale), swims a little way inside its own cell
     // and comes back, so it never reaches a neighbour: a fish darts the way it now faces, a turtle dips slowly.
+    // The swim is a pooled glide: a move makes no garbage.
     private IEnumerator Move(bool fish, string warnKey, string warnText)
     {
-        if (_isBlockeMoving) yield break;
-        _isBlockeMoving = true;
-        float half = 0f;
+        if (_isBlockeMoving) return Steps.For(this);
         try
         {
             var ls = Transform.LocalScale;
             baseScale = new Vector2(-ls.X, ls.Y);
             _home ??= Transform.LocalPosition;
-            var step = fish ? FishStep(baseScale.X, out half) : TurtleStep(out half);
-            Transform.TweenLocalMove(_home.Value + step, half);
+            var step = fish ? FishStep(baseScale.X, out float half) : TurtleStep(out half);
+            _isBlockeMoving = true;
+            return Glide.ThereAndBack(Transform, _home.Value + step, half, Tweens.DefaultEase, frees: this);
         }
         catch (Exception e)
         {
             Log.WarnOnce(warnKey, warnText + e.Message);
+            return Steps.For(this);
         }
-        yield return Wait.Seconds(half);
-        if (_home is { } home && !_destroyed) Transform.TweenLocalMove(home, half);
-        yield return Wait.Seconds(half);
-        _isBlockeMoving = false;
     }
 
     private Vector2 FishStep(float facing, out float half)

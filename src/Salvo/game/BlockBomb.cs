@@ -31,7 +31,7 @@ public class BlockBomb : NumberedBlock
                 FellThrough(20);
                 break;
             default:
-                BlockRules.EdgeKnock(Transform, other.Tag);
+                BlockRules.EdgeKnock(this, other.Tag);
                 break;
         }
     }
@@ -62,12 +62,17 @@ public class BlockBomb : NumberedBlock
         var manager = Manager;
         if (manager != null && manager.explosions.Length > 10)
         {
-            var fx = manager.explosions[10].Spawn((Transform?)null, Transform.Position);
+            var fx = manager.SpawnEffect(manager.explosions[10], Transform.Position);
             fx.Transform.Z = -2f;
             float s = MathF.Min(2f * Transform.LocalScale.X, 4f);
             fx.Transform.LocalScale = new Vector2(s, s);
             var trigger = fx.Find("BombTrigger");
-            trigger?.Transform.TweenScale(3f, 1f);
+            if (trigger != null)
+            {
+                // A reused blast grows from its first size again.
+                trigger.Transform.LocalScale = Vector2.One;
+                trigger.Transform.TweenScale(3f, 1f);
+            }
             BlockRules.TintParticles(fx, new Color(1f, 1f, 1f, Dice.Float(50f, 100f) / 255f));
         }
         LeaveCounted();

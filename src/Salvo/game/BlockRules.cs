@@ -90,22 +90,23 @@ public static class BlockRules
     public static decimal TapDamage(GameManager gm, Statistics stats) => stats.tapDamage * (gm.tapBoostTime > 0 ? 5 : 1);
 
     /// <summary>Moves a piece by r in x and in y over 0.3 s with a bouncing finish.</summary>
-    public static void Knock(Transform t, float r)
+    public static void Knock(FieldPiece piece, float r)
     {
+        var t = piece.Transform;
         var p = t.LocalPosition;
-        t.TweenLocalMove(new Vector2(p.X + r, p.Y + r), 0.3f).SetEase(Ease.OutBounce);
+        piece.StartRoutine(Glide.To(t, new Vector2(p.X + r, p.Y + r), 0.3f, Ease.OutBounce));
     }
 
     /// <summary>A side edge pushes a piece back into the field; false for any other tag.</summary>
-    public static bool EdgeKnock(Transform t, string tag)
+    public static bool EdgeKnock(FieldPiece piece, string tag)
     {
         switch (tag)
         {
             case "Boundary_L":
-                Knock(t, DiceOf(t.Object).Float(0.5f, 1f));
+                Knock(piece, DiceOf(piece.Object).Float(0.5f, 1f));
                 return true;
             case "Boundary_R":
-                Knock(t, DiceOf(t.Object).Float(-1f, -0.5f));
+                Knock(piece, DiceOf(piece.Object).Float(-1f, -0.5f));
                 return true;
         }
         return false;
@@ -128,7 +129,7 @@ public static class BlockRules
         bar.destroyedBlocks -= loss;
         ShowMinus(gm, loss);
         if (gm.BlockFallDownEffect.Length > 0)
-            gm.BlockFallDownEffect[0].Spawn((Transform?)null, gm.ShooterPosition());
+            gm.SpawnEffect(gm.BlockFallDownEffect[0], gm.ShooterPosition());
         var sound = QORSoundBase._instance;
         sound?.PlayOneShot(sound.BlockFallDown);
     }

@@ -19,8 +19,9 @@ public sealed class FieldSensor : Behaviour
     // Below this the shape touches nothing (an idle beam).
     private const float Sliver = 0.01f;
 
-    private readonly List<SceneObject> _inside = new();
-    private readonly List<SceneObject> _found = new();
+    // Room for a whole wave from the start: a beam sweeping the field never grows them.
+    private readonly List<SceneObject> _inside = new(64);
+    private readonly List<SceneObject> _found = new(64);
     private Transform? _wave;
 
     protected override void Start()

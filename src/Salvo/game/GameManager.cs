@@ -105,6 +105,7 @@ public partial class GameManager : Behaviour
     {
         var menu = MenuBar._instance;
         menu?.LoadingOnOff("On");
+        PrewarmEffects();
 
         var music = QORMusicBase._instance;
         if (Prefs.GetBool("BGM", true)) music?.MusicVolumControll(0.2f);

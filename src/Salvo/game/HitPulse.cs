@@ -19,6 +19,12 @@ public sealed class HitPulse : IEnumerator, IDisposable
     private bool _back;
     private bool _pooled;
 
+    /// <summary>Fills the pool ahead (a scene load) with as many pulses as a full field runs at once.</summary>
+    public static void Prewarm(int count)
+    {
+        while (Pool.Count < count) Pool.Push(new HitPulse { _pooled = true });
+    }
+
     /// <summary>A pulse that shrinks by size and springs back (the whole pulse).</summary>
     public static HitPulse Shrink(IPulseTarget target, float size) => Take(target, size, false);
 

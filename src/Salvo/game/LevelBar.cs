@@ -37,15 +37,28 @@ public class LevelBar : Behaviour
     private static readonly WaitSeconds TwoSeconds = Wait.Seconds(2f);
     private static readonly Color TimerRed = new(1f, 0f, 0f, 1f);
 
-    // The progress and power-saving texts are rebuilt only when their numbers change.
-    private int _shownCount = int.MinValue;
-    private int _shownTarget = int.MinValue;
+    // The power-saving text is rebuilt only when its numbers change; the progress label reads its numbers itself.
     private int _shownSavingLevel = int.MinValue;
     private string? _shownSavingLanguage;
 
     protected override void Awake()
     {
         _instance = this;
+        if (progress != null) progress.Source = new ProgressText(this);
+    }
+
+    /// <summary>"destroyed / target", written when the label is read or drawn: every break changes it.</summary>
+    private sealed class ProgressText(LevelBar bar) : ITextSource
+    {
+        public int Write(Span<char> into)
+        {
+            var inv = CultureInfo.InvariantCulture;
+            bar.destroyedBlocks.TryFormat(into, out int n, default, inv);
+            " / ".AsSpan().CopyTo(into[n..]);
+            n += 3;
+            bar.allBlocksToUpgrade.TryFormat(into[n..], out int m, default, inv);
+            return n + m;
+        }
     }
 
     protected override void OnDestroy()
@@ -81,13 +94,6 @@ public class LevelBar : Behaviour
             if (upgradeBonus != null && Statistics._instance is { } stats) upgradeBonus.Text = stats.GetSuffix(LevelUpGold(level));
             if (DiamondReward != null) DiamondReward.Text = "3";
             OnUpgrade();
-        }
-        if (progress != null && (_shownCount != destroyedBlocks || _shownTarget != allBlocksToUpgrade))
-        {
-            _shownCount = destroyedBlocks;
-            _shownTarget = allBlocksToUpgrade;
-            progress.Text = destroyedBlocks.ToString(CultureInfo.InvariantCulture) + " / "
-                + allBlocksToUpgrade.ToString(CultureInfo.InvariantCulture);
         }
         var manager = GameManager._instance;
         if (manager != null && manager._isPowerSaving && PowerSavingLevelTxt != null)

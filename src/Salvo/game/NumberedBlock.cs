@@ -107,7 +107,7 @@ public abstract class NumberedBlock : FieldPiece
         if (Statistics._instance is not { } stats) return;
         stats.AddMoney(1);
         hp -= DMin(hp, BlockRules.BlastDamage(stats));
-        BlockRules.Knock(Transform, Dice.Float(-0.2f, 0.2f));
+        BlockRules.Knock(this, Dice.Float(-0.2f, 0.2f));
     }
 
     /// <summary>The piece crossed the bottom line: it leaves the list, and costs |scale x| times the factor once.</summary>

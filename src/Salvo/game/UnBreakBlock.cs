@@ -16,8 +16,8 @@ public class UnBreakBlock : FieldPiece
     {
         if (MeetBattleship(other)) return;
         // Five times a block's knock; no damage, no gold.
-        if (other.Tag == "Bomb") BlockRules.Knock(Transform, Dice.Float(-1f, 1f));
-        else BlockRules.EdgeKnock(Transform, other.Tag);
+        if (other.Tag == "Bomb") BlockRules.Knock(this, Dice.Float(-1f, 1f));
+        else BlockRules.EdgeKnock(this, other.Tag);
     }
 
     public IEnumerator ShooterDemageMotion(SceneObject shooter) => BlockRules.ShooterDemageMotion(shooter);

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Salvo.Engine;
+
+namespace Salvo;
+
+// Field effects come from pools: a block breaking or falling through reuses a finished effect instead of building one.
+public partial class GameManager
+{
+    // Copies built while the scene loads: enough for the breaks of a busy second.
+    private const int PrewarmedExplosions = 16, PrewarmedFalls = 4;
+
+    // Every hit starts a pulse of a few frames: a full wave under 130 balls runs some hundreds at once.
+    private const int ReservedRoutines = 1024;
+
+    private readonly Dictionary<ObjectTemplate, ObjectPool> _effectPools = new();
+
+    /// <summary>An effect from its template's pool at a world position.</summary>
+    public SceneObject SpawnEffect(ObjectTemplate template, Vector2 position) => PoolOf(template).Spawn(position);
+
+    private ObjectPool PoolOf(ObjectTemplate template)
+    {
+        if (!_effectPools.TryGetValue(template, out var pool))
+        {
+            pool = new ObjectPool(template);
+            _effectPools.Add(template, pool);
+        }
+        return pool;
+    }
+
+    /// <summary>The block and bomb explosions, the fall-through effect and the routines of hits, made ahead behind the loading cover.</summary>
+    private void PrewarmEffects()
+    {
+        Runtime.Routines.Reserve(ReservedRoutines);
+        HitPulse.Prewarm(ReservedRoutines / 2);
+        if (explosions.Length > 4) PoolOf(explosions[4]).Prewarm(PrewarmedExplosions);
+        if (explosions.Length > 10) PoolOf(explosions[10]).Prewarm(PrewarmedExplosions / 4);
+        if (BlockFallDownEffect.Length > 0) PoolOf(BlockFallDownEffect[0]).Prewarm(PrewarmedFalls);
+    }
+}
