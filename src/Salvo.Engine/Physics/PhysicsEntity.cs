@@ -24,8 +24,8 @@ internal sealed class PhysicsEntity
 
     public Body2D? BodyComp;
     public readonly List<Shape2D> Shapes = new(2);
-    /// <summary>Fixtures of shapes destroyed while the body was out of the world; removed when it is back.</summary>
-    public List<AFixture>? DeadFixtures;
+    /// <summary>Fixtures of its shapes taken off and not yet removed from the body (the world keeps the list).</summary>
+    public int DeadFixtures;
 
     public ABody? Body;
     public bool InWorld;

@@ -31,6 +31,9 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEntity> _active = new();
     private readonly List<PhysicsEntity> _dirty = new();
     private readonly List<PhysEvent> _events = new(64);
+    // Fixtures of removed shapes, taken off their bodies at the entity's next flush: one list for the world, so a
+    // destroyed piece leaves no list of its own behind.
+    private readonly List<(PhysicsEntity Entity, AFixture Fixture)> _deadFixtures = new(64);
     private readonly List<OverlapPair> _overlaps = new();
     private readonly Dictionary<long, int> _overlapIndex = new();
     private readonly Dictionary<long, SensorPair> _sensorPairs = new();
@@ -233,7 +236,8 @@ public sealed partial class PhysicsWorld
             e.Shapes.Remove(shape);
             if (shape.Fixture != null)
             {
-                (e.DeadFixtures ??= new List<AFixture>(1)).Add(shape.Fixture);
+                _deadFixtures.Add((e, shape.Fixture));
+                e.DeadFixtures++;
                 shape.Fixture = null;
                 EndSensorPairs(null, shape);
                 _sensorsDirty = true;
@@ -308,11 +312,9 @@ public sealed partial class PhysicsWorld
         }
 
         bool changed = false;
-        if (e.DeadFixtures is { Count: > 0 } dead)
+        if (e.DeadFixtures > 0)
         {
-            for (int i = 0; i < dead.Count; i++)
-                if (dead[i].Body == b) b.Remove(dead[i]);
-            dead.Clear();
+            RemoveDeadFixtures(e);
             changed = true;
         }
         var scale = t.LossyScale;
@@ -349,6 +351,20 @@ public sealed partial class PhysicsWorld
         if (e.BodyComp != null) e.BodyComp.ApplyTo(b, joined);
         if (joined || changed || t.Version != e.SyncedVersion) Place(e, t);
         _sensorsDirty = true;
+    }
+
+    private void RemoveDeadFixtures(PhysicsEntity e)
+    {
+        var b = e.Body;
+        for (int i = _deadFixtures.Count - 1; i >= 0; i--)
+        {
+            var (owner, f) = _deadFixtures[i];
+            if (owner != e) continue;
+            if (b != null && f.Body == b) b.Remove(f);
+            _deadFixtures[i] = _deadFixtures[^1];
+            _deadFixtures.RemoveAt(_deadFixtures.Count - 1);
+        }
+        e.DeadFixtures = 0;
     }
 
     private static bool AnyShapeOn(PhysicsEntity e)
@@ -442,7 +458,7 @@ public sealed partial class PhysicsWorld
     {
         if (e.InWorld) Leave(e, save: false);
         e.Body = null;
-        e.DeadFixtures = null;
+        if (e.DeadFixtures > 0) RemoveDeadFixtures(e);
         if (_byObject.TryGetValue(e.Object, out var mine) && mine == e) _byObject.Remove(e.Object);
     }
 

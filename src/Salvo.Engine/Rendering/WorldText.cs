@@ -5,7 +5,31 @@ namespace Salvo.Engine;
 /// <summary>Text in the world (block numbers), centred on its object.</summary>
 public sealed class WorldText : Renderer, IColorTarget
 {
-    public string Text { get; set; } = "";
+    private string? _text = "";
+    private char[]? _chars;
+    private int _length;
+
+    /// <summary>The shown text; after <see cref="SetText"/> it is made only when read.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_chars!, 0, _length);
+        set => _text = value ?? "";
+    }
+
+    /// <summary>
+    /// Shows these characters, copied into the text's own buffer: a number that changes with every hit draws
+    /// without a string.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Shown)) return;
+        if (_chars == null || _chars.Length < text.Length) _chars = new char[Math.Max(16, text.Length)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+    }
+
+    private ReadOnlySpan<char> Shown => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
     /// <summary>Glyph height in world units.</summary>
     public float FontSize { get; set; } = 0.3f;
     public Color Color { get; set; } = Color.White;
@@ -15,13 +39,14 @@ public sealed class WorldText : Renderer, IColorTarget
 
     internal override void Draw(IGraphics g, Camera cam)
     {
-        if (string.IsNullOrEmpty(Text)) return;
+        var text = Shown;
+        if (text.IsEmpty) return;
         float scale = MathF.Abs(Transform.LossyScale.Y);
         float px = cam.WorldToPixels(FontSize * scale);
         if (px < 1) return;
-        var size = g.MeasureText(Text, px);
+        var size = g.MeasureText(text, px);
         var c = cam.WorldToScreen(Transform.Position + Offset);
         var pos = new Vector2(c.X - size.X / 2, c.Y - size.Y / 2);
-        StyledText.Draw(g, Text, pos, px, Color, OutlineColor, MathF.Max(1, px / 16f), Bold);
+        StyledText.Draw(g, text, pos, px, Color, OutlineColor, MathF.Max(1, px / 16f), Bold);
     }
 }

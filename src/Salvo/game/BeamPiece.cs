@@ -74,6 +74,9 @@ public abstract class BeamPiece : Behaviour, IFieldPiece
     /// <summary>The beams sweep out and back (a pooled routine: balls pass through beams all through play).</summary>
     public IEnumerator LaserUp() => Sweep.Take(this);
 
+    /// <summary>Fills the sweeps' pool ahead (a scene load).</summary>
+    public static void PrewarmSweeps(int count) => Sweep.Prewarm(count);
+
     private sealed class Sweep : IEnumerator, IDisposable
     {
         private static readonly Stack<Sweep> Pool = new();
@@ -81,6 +84,11 @@ public abstract class BeamPiece : Behaviour, IFieldPiece
         private float _t;
         private int _phase;
         private bool _pooled;
+
+        public static void Prewarm(int count)
+        {
+            while (Pool.Count < count) Pool.Push(new Sweep { _pooled = true });
+        }
 
         public static Sweep Take(BeamPiece piece)
         {

@@ -13,35 +13,8 @@ public static class BlockRules
     /// <summary>Template font sizes are whole hundredths of a local unit.</summary>
     public const float FontUnit = 0.01f;
 
-    private static readonly string[] SmallNumbers = MakeSmallNumbers();
-
-    private static string[] MakeSmallNumbers()
-    {
-        var s = new string[1000];
-        for (int i = 0; i < s.Length; i++) s[i] = i.ToString(CultureInfo.InvariantCulture);
-        return s;
-    }
-
-    /// <summary>The number a block shows: the short form of its hit points (plain below 1000, from a table so hits make no text).</summary>
-    public static string Number(decimal hp)
-    {
-        if (hp >= 0 && hp < 1000 && hp.Scale == 0) return SmallNumbers[(int)hp];
-        var stats = Statistics._instance;
-        return stats != null ? stats.GetSuffix(hp) : hp.ToString(CultureInfo.InvariantCulture);
-    }
-
-    // Short forms by the key of NumberChanged: a whole wave of big numbers shares a few thousand texts at most.
-    private static readonly Dictionary<long, string> ShortForms = new();
-
-    /// <summary>The number for <paramref name="hp"/> whose NumberChanged key is <paramref name="key"/>, made once per key.</summary>
-    public static string Number(decimal hp, long key)
-    {
-        if (key == long.MinValue || (hp >= 0 && hp < 1000 && hp.Scale == 0)) return Number(hp);
-        if (ShortForms.TryGetValue(key, out var text)) return text;
-        text = Number(hp);
-        ShortForms[key] = text;
-        return text;
-    }
+    /// <summary>Writes the number a block shows: the short form of its hit points (plain below 1000); returns its length.</summary>
+    public static int WriteNumber(decimal hp, Span<char> into) => Statistics.WriteShort(hp, into);
 
     /// <summary>
     /// Whether the number shown for <paramref name="hp"/> differs from the one last shown (<paramref name="key"/>,

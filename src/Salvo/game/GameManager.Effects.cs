@@ -11,6 +11,8 @@ public partial class GameManager
 
     // Every hit starts a pulse of a few frames: a full wave under 130 balls runs some hundreds at once.
     private const int ReservedRoutines = 1024;
+    // Fish, turtles and knocks move a piece at a time; every beam of a wave may sweep at once.
+    private const int PrewarmedGlides = 64, PrewarmedSweeps = 16;
 
     private readonly Dictionary<ObjectTemplate, ObjectPool> _effectPools = new();
 
@@ -32,6 +34,8 @@ public partial class GameManager
     {
         Runtime.Routines.Reserve(ReservedRoutines);
         HitPulse.Prewarm(ReservedRoutines / 2);
+        Glide.Prewarm(PrewarmedGlides);
+        BeamPiece.PrewarmSweeps(PrewarmedSweeps);
         if (explosions.Length > 4) PoolOf(explosions[4]).Prewarm(PrewarmedExplosions);
         if (explosions.Length > 10) PoolOf(explosions[10]).Prewarm(PrewarmedExplosions / 4);
         if (BlockFallDownEffect.Length > 0) PoolOf(BlockFallDownEffect[0]).Prewarm(PrewarmedFalls);

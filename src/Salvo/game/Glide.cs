@@ -21,6 +21,12 @@ public sealed class Glide : IEnumerator, IDisposable
     private Ease _ease;
     private bool _returns, _pooled;
 
+    /// <summary>Fills the pool ahead (a scene load).</summary>
+    public static void Prewarm(int count)
+    {
+        while (Pool.Count < count) Pool.Push(new Glide { _pooled = true });
+    }
+
     /// <summary>Moves t to a local position; <paramref name="frees"/> takes a new fish or turtle move once it is over.</summary>
     public static Glide To(Transform t, Vector2 to, float duration, Ease ease, Block? frees = null) => Take(t, to, duration, ease, frees, false);
 

@@ -142,7 +142,9 @@ public abstract class NumberedBlock : FieldPiece
 
     private void ShowNumber()
     {
-        if (hpText != null && BlockRules.NumberChanged(hp, ref _shownKey)) hpText.Text = BlockRules.Number(hp, _shownKey);
+        if (hpText == null || !BlockRules.NumberChanged(hp, ref _shownKey)) return;
+        Span<char> number = stackalloc char[ITextSource.MaxLength];
+        hpText.SetText(number[..BlockRules.WriteNumber(hp, number)]);
         SetFontSize();
     }
 

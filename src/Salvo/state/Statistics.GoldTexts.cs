@@ -103,7 +103,7 @@ public partial class Statistics
     private static readonly string[] Suffixes = { "", "K", "M", "B", "T", "Qa", "Qi", "S" };
 
     /// <summary>The short form; digits past the third are dropped, never rounded.</summary>
-    private static int WriteShort(decimal num, Span<char> into)
+    internal static int WriteShort(decimal num, Span<char> into)
     {
         if (num < 1000) return WritePlain(num, into);
         // a fraction (a block weakened by a damage potion) is not a digit of the amount
