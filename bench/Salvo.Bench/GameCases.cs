@@ -80,19 +80,19 @@ internal static class GameCases
             {
                 BeforeFrame(host);
                 host.Frames(1);
-                var wave = GameManager._instance.prevWaveCenter;
-                ready = Player._instance.ballsInGame >= Statistics._instance.maxBallNum && GameManager._instance.waveNum >= MeasuredWave
+                var wave = GameManager._instance!.prevWaveCenter;
+                ready = Player._instance!.ballsInGame >= Statistics._instance!.maxBallNum && GameManager._instance!.waveNum >= MeasuredWave
                     && wave != null && wave.Object.IsAlive && wave.LocalPosition.Y <= StartWaveY;
             }
             if (!ready) Console.Error.WriteLine("  (peak not reached: " + Describe() + ")");
-            _measured = GameManager._instance.prevWaveCenter;
+            _measured = GameManager._instance!.prevWaveCenter;
             ResetStats();
         }
 
         public void BeforeFrame(HeadlessHost host)
         {
-            var player = Player._instance;
-            var gm = GameManager._instance;
+            var player = Player._instance!;
+            var gm = GameManager._instance!;
             var wave = gm.prevWaveCenter;
             if (wave != null && wave != _filled && wave.Object.IsAlive)
             {
@@ -101,9 +101,9 @@ internal static class GameCases
             }
             // Pieces of a sunk wave cost progress: the level's count is held in its middle, so neither a stage
             // failure nor a level-up clears the field while it is measured.
-            var bar = LevelBar._instance;
+            var bar = LevelBar._instance!;
             if (bar.destroyedBlocks < bar.allBlocksToUpgrade / 4) bar.destroyedBlocks = bar.allBlocksToUpgrade / 2;
-            int cap = Statistics._instance.maxBallNum;
+            int cap = Statistics._instance!.maxBallNum;
             // Up to two launches through the ship's own Shoot here, outside the measured frame, and one by the frame
             // itself (fire timer primed): three a frame keep the field full and still come as a stream, not one bunch.
             for (int i = 0; i < ExtraLaunches && !gm.isPaused && gm.ballShootingStopTimer <= 0f && player.ballsInGame < cap - 1; i++)
@@ -126,23 +126,23 @@ internal static class GameCases
             _min = _blocksMin = int.MaxValue;
             _max = _frames = 0;
             _sum = 0;
-            _wave = GameManager._instance.waveNum;
+            _wave = GameManager._instance!.waveNum;
         }
 
         public string Status(HeadlessHost host)
         {
             string s = $"balls in play {_min}..{_max} (mean {_sum / (double)Math.Max(1, _frames):F0}), wave pieces >= {_blocksMin}, " + Describe();
-            if (GameManager._instance.waveNum != _wave) s += " (NOTE: the wave left during the measurement: fewer frames show the full wave)";
+            if (GameManager._instance!.waveNum != _wave) s += " (NOTE: the wave left during the measurement: fewer frames show the full wave)";
             ResetStats();
             return s;
         }
 
         private static string Describe()
         {
-            var gm = GameManager._instance;
+            var gm = GameManager._instance!;
             var wave = gm.prevWaveCenter;
-            return $"now {Player._instance.ballsInGame} balls of {Statistics._instance.maxBallNum}, wave {gm.waveNum} at y {(wave != null && wave.Object.IsAlive ? wave.LocalPosition.Y : float.NaN):F1}, "
-                + $"{WaveBlocks()} pieces, level {LevelBar._instance.level}, stunned {gm.ballShootingStopTimer > 0}";
+            return $"now {Player._instance!.ballsInGame} balls of {Statistics._instance!.maxBallNum}, wave {gm.waveNum} at y {(wave != null && wave.Object.IsAlive ? wave.LocalPosition.Y : float.NaN):F1}, "
+                + $"{WaveBlocks()} pieces, level {LevelBar._instance!.level}, stunned {gm.ballShootingStopTimer > 0}";
         }
 
         /// <summary>Plain blocks in the free cells of a wave just built, as strong as the wave's own.</summary>
@@ -174,7 +174,7 @@ internal static class GameCases
         /// <summary>The wave is over for the bench once it is gone or its grid's bottom row reaches the fall-through line.</summary>
         public static bool WaveEnded(HeadlessHost host)
         {
-            var wave = GameManager._instance.prevWaveCenter;
+            var wave = GameManager._instance!.prevWaveCenter;
             if (wave == null || wave != _measured || !wave.Object.IsAlive || wave.ChildCount == 0) return true;
             var line = host.Runtime.FindRoot("Boundary_Bottom")?.Find("BlockBoundary");
             if (line == null) return false;
@@ -184,7 +184,7 @@ internal static class GameCases
 
         private static int WaveBlocks()
         {
-            var wave = GameManager._instance.prevWaveCenter;
+            var wave = GameManager._instance!.prevWaveCenter;
             return wave != null && wave.Object.IsAlive ? wave.ChildCount : 0;
         }
     }

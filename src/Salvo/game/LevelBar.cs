@@ -254,7 +254,8 @@ public class LevelBar : Behaviour
                 if (gm._usingItemName != "")
                 {
                     BoosterTimerTxt.Object.SetActive(true);
-                    BoosterTimerTxt.Text = MinutesSeconds(gm.boostTime);
+                    Span<char> t = stackalloc char[ITextSource.MaxLength];
+                    Show(BoosterTimerTxt, _boosterClock, t[..WriteMinutesSeconds(gm.boostTime, t)]);
                     BoosterTimerTxt.Color = gm.boostTime < 10f ? TimerRed : Color.White;
                 }
                 else
@@ -287,7 +288,8 @@ public class LevelBar : Behaviour
                 }
                 else
                 {
-                    if (AutoShootingTimerTxt != null) AutoShootingTimerTxt.Text = HoursMinutesSeconds(gm.autoShootingBallTime);
+                    Span<char> t = stackalloc char[ITextSource.MaxLength];
+                    Show(AutoShootingTimerTxt, _autoShootingClock, t[..WriteHoursMinutesSeconds(gm.autoShootingBallTime, t)]);
                     AutoShootingImg();
                 }
                 yield return OneSecond;
@@ -314,7 +316,8 @@ public class LevelBar : Behaviour
                 if (gm._autoPotionTimer > 0)
                 {
                     AutoPotionUseRemainTimerTxt.Object.SetActive(true);
-                    AutoPotionUseRemainTimerTxt.Text = HoursMinutesSeconds(gm._autoPotionTimer);
+                    Span<char> t = stackalloc char[ITextSource.MaxLength];
+                    Show(AutoPotionUseRemainTimerTxt, _autoPotionClock, t[..WriteHoursMinutesSeconds(gm._autoPotionTimer, t)]);
                 }
                 else
                 {
@@ -325,18 +328,56 @@ public class LevelBar : Behaviour
         }
     }
 
+    // The countdowns are written each second into buffers their labels read: a second's new time makes no string.
+    private readonly TextBuffer _boosterClock = new(), _autoShootingClock = new(), _autoPotionClock = new();
+
+    private static void Show(UiText? label, TextBuffer clock, ReadOnlySpan<char> time)
+    {
+        if (label == null) return;
+        clock.Set(time);
+        if (label.Source != clock) label.Source = clock;
+    }
+
     /// <summary>"mm:ss" of a potion's time: whole seconds taken once (half to even), then split.</summary>
     public static string MinutesSeconds(float seconds)
     {
-        long whole = (long)Math.Round(seconds, MidpointRounding.ToEven);
-        return string.Format(CultureInfo.InvariantCulture, "{0:#00}:{1:00}", whole / 60, whole % 60);
+        Span<char> t = stackalloc char[ITextSource.MaxLength];
+        return new string(t[..WriteMinutesSeconds(seconds, t)]);
     }
 
     /// <summary>"h:mm:ss" with every part truncated.</summary>
     public static string HoursMinutesSeconds(double seconds)
     {
+        Span<char> t = stackalloc char[ITextSource.MaxLength];
+        return new string(t[..WriteHoursMinutesSeconds(seconds, t)]);
+    }
+
+    private static int WriteMinutesSeconds(float seconds, Span<char> into)
+    {
+        long whole = (long)Math.Round(seconds, MidpointRounding.ToEven);
+        return WriteParts(into, whole / 60, -1, whole % 60);
+    }
+
+    private static int WriteHoursMinutesSeconds(double seconds, Span<char> into)
+    {
         long whole = (long)Math.Truncate(seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:##0}:{1:00}:{2:00}", whole / 3600, whole / 60 % 60, whole % 60);
+        return WriteParts(into, whole / 3600, whole / 60 % 60, whole % 60);
+    }
+
+    // "a:bb:cc" (b left out when negative); the first part has two digits at least when it stands before seconds only.
+    private static int WriteParts(Span<char> into, long a, long b, long c)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        a.TryFormat(into, out int n, b < 0 ? "00" : "0", inv);
+        if (b >= 0)
+        {
+            into[n++] = ':';
+            b.TryFormat(into[n..], out int nb, "00", inv);
+            n += nb;
+        }
+        into[n++] = ':';
+        c.TryFormat(into[n..], out int nc, "00", inv);
+        return n + nc;
     }
 
     /// <summary>Whole days to the pass's end plus one, as "N DAYs"; null when the end date cannot be read.</summary>

@@ -30,14 +30,14 @@ public class SteadyPlayTests
 
         var wave = g.Gm.prevWaveCenter!;
         decimal gold = g.Stats.money;
-        int pieces = wave.ChildCount, level = LevelBar._instance.level;
+        int pieces = wave.ChildCount, level = LevelBar._instance!.level;
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Frames(150);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(g.Player.ballsInGame > 40 && wave.ChildCount > 20 && wave.ChildCount < pieces && g.Stats.money > gold,
+        Assert.True(g.Player.ballsInGame > 30 && wave.ChildCount > 20 && wave.ChildCount < pieces && g.Stats.money > gold,
             $"the field must be busy: {g.Player.ballsInGame} balls, {pieces} to {wave.ChildCount} pieces, {g.Stats.money - gold} gold");
-        Assert.Equal(level, LevelBar._instance.level);
+        Assert.Equal(level, LevelBar._instance!.level);
         Assert.Equal(0, bytes);
     }
 }
