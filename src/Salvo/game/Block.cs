@@ -36,7 +36,7 @@ public class Block : NumberedBlock
         }
         if (Statistics._instance?._isDailyBoss != false) return;
         if (other.Tag == "BlockBoundary") FellThrough(10);
-        else BlockRules.EdgeKnock(Transform, other.Tag);
+        else BlockRules.EdgeKnock(this, other.Tag);
     }
 
     // Fish and turtles move when a ball or a tap lands.
@@ -73,7 +73,7 @@ public class Block : NumberedBlock
         var manager = Manager;
         if (manager != null && manager.explosions.Length > 4)
         {
-            var fx = manager.explosions[4].Spawn((Transform?)null, Transform.Position);
+            var fx = manager.SpawnEffect(manager.explosions[4], Transform.Position);
             float s = MathF.Min(Transform.LocalScale.X * k, 4f);
             fx.Transform.LocalScale = new Vector2(s, s);
             BlockRules.TintParticles(fx, startColor);
