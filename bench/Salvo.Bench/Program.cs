@@ -26,6 +26,8 @@ var engine = new BenchCase("engine: 130 balls, 60 kinematic boxes", () => new Ba
 RunCase(engine, frames ?? 1000, runs, c => Bare(frames ?? 1000));
 foreach (var c in GameCases.All())
     RunCase(c, frames, runs, null);
+foreach (var c in BossCases.All())
+    RunCase(c, frames, runs, null);
 
 // The engine's case against a bare world of its bodies built by hand (the engine case's sub-step rule, same bodies).
 static Result Bare(int frames)
