@@ -51,6 +51,22 @@ internal static class GameCases
         };
     }
 
+    /// <summary>The save of the peak: every launch upgrade at its cap, a high level three quarters through, an endless automatic launch.</summary>
+    public static void SeedPeak(SettingsStore p)
+    {
+        p.SetInt("FIRST_LAUNCH", 1);
+        p.SetInt("MAXBALLNUM", 100);
+        p.SetInt("FIRERATE", 100);
+        p.SetInt("BALLSPEED", 10);   // the slowest balls stay in the field longest
+        p.SetInt("BALLDAMAGELEVEL", 20);
+        p.SetInt("CURRENT_LEVEL", Level);
+        p.SetInt("BEST_LEVEL", Level);
+        // Three quarters through the level: a piece or two falling through at the end costs progress, not the stage.
+        p.SetInt("DESTROYEDBLOCKS", 150);
+        p.SetString("USING_AUTO_SHOOTER_NAME", "AutoShooter");
+        p.SetFloat("USING_AUTO_SHOOTER_TIME", 1e6f);
+    }
+
     private sealed class PeakLoad
     {
         private int _min = int.MaxValue, _max, _frames, _blocksMin = int.MaxValue, _wave;
@@ -60,18 +76,7 @@ internal static class GameCases
 
         public void Setup(HeadlessHost host)
         {
-            var p = host.Prefs;
-            p.SetInt("FIRST_LAUNCH", 1);
-            p.SetInt("MAXBALLNUM", 100);
-            p.SetInt("FIRERATE", 100);
-            p.SetInt("BALLSPEED", 10);   // the slowest balls stay in the field longest
-            p.SetInt("BALLDAMAGELEVEL", 20);
-            p.SetInt("CURRENT_LEVEL", Level);
-            p.SetInt("BEST_LEVEL", Level);
-            // Three quarters through the level: a piece or two falling through at the end costs progress, not the stage.
-            p.SetInt("DESTROYEDBLOCKS", 150);
-            p.SetString("USING_AUTO_SHOOTER_NAME", "AutoShooter");
-            p.SetFloat("USING_AUTO_SHOOTER_TIME", 1e6f);
+            SeedPeak(host.Prefs);
             host.LoadScene("Game");
             // A finger held at the left of the field, halfway up: the balls cross the wave at a slant, off the walls.
             host.Pointer.Down(host.Options.ScreenWidth * 0.1f, host.Options.ScreenHeight * 0.5f);

@@ -8,10 +8,11 @@ using Salvo.Engine;
 // lasts for the game case; each case runs once untimed first, so what is timed is code the runtime has optimised.
 int? frames = null;
 int runs = 3;
-bool profile = false;
+bool profile = false, cold = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--profile") profile = true;
+    else if (args[i] == "--cold") cold = true;
     else if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[++i], CultureInfo.InvariantCulture, out var r)) runs = Math.Max(1, r);
     else if (int.TryParse(args[i], CultureInfo.InvariantCulture, out var f)) frames = Math.Max(2, f);
 }
@@ -21,6 +22,13 @@ Console.WriteLine("(ms per frame or physics step; bytes allocated per frame: mea
 Console.WriteLine(" ratio: the frame against the bare library step of the same bodies with the same sub-steps, at the median and the p99)");
 Console.WriteLine();
 Console.WriteLine($"{"case",-44} {"frames",6} {"median ms",9} {"p99 ms",8} {"bytes/frame",11} {"allocating",10} {"max bytes",9} {"ratio",6} {"p99",6}");
+
+if (cold)
+{
+    // Before anything else runs in this process: the frames a player sees first.
+    ColdStart.Run(frames ?? 600);
+    return;
+}
 
 var engine = new BenchCase("engine: 130 balls, 60 kinematic boxes", () => new BallsScene(130, 60));
 RunCase(engine, frames ?? 1000, runs, c => Bare(frames ?? 1000));

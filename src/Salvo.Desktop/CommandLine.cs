@@ -13,13 +13,18 @@ public sealed class CommandLine
     public string? Server { get; private set; }
     public bool NoAudio { get; private set; }
     public string? Font { get; private set; }
+    /// <summary>On or off when given; null lets the renderer decide (off where it is software).</summary>
+    public bool? Multisampling { get; private set; }
+    /// <summary>A file that gets one line per frame: its work time, update and present, and the scene.</summary>
+    public string? FrameLog { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public List<string> Errors { get; } = new();
 
     public static string Usage(string appName) =>
         "Usage: " + appName + " [--data-dir DIR] [--lang ko|en] [--server URL] [--no-audio] [--font FILE]\n" +
-        new string(' ', appName.Length + 8) + "[--size WxH] [--frames N] [--screenshot FILE]";
+        new string(' ', appName.Length + 8) + "[--size WxH] [--frames N] [--screenshot FILE]\n" +
+        new string(' ', appName.Length + 8) + "[--msaa on|off] [--frame-log FILE]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -61,6 +66,12 @@ public sealed class CommandLine
                     }
                     break;
                 case "--no-audio": c.NoAudio = true; break;
+                case "--msaa":
+                    var m = Next();
+                    c.Multisampling = m switch { "on" => true, "off" => false, _ => null };
+                    if (m != null && c.Multisampling == null) c.Errors.Add("--msaa takes on or off");
+                    break;
+                case "--frame-log": c.FrameLog = Next(); break;
                 case "--font": c.Font = Next(); break;
                 case "--size":
                     var sz = Next()?.Split('x');

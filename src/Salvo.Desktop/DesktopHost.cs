@@ -44,7 +44,8 @@ public static class DesktopHost
         Directory.CreateDirectory(scratch);
 
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (Multisampling.Wanted(cl.Multisampling)) flags |= ConfigFlags.Msaa4xHint;
         if (cl.Frames < 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Directory.SetCurrentDirectory(scratch);
@@ -55,6 +56,8 @@ public static class DesktopHost
             Log.Error("Could not open a window (no display?).");
             return 1;
         }
+        // The renderer probe's hidden window leaves its flag set for the next one.
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -87,6 +90,9 @@ public static class DesktopHost
             if (!raw.SeesQuickClicks) Log.Info("Input: mouse clicks are read from the button's level only.");
             var input = new RaylibInput(runtime.Input, raw);
             int frame = 0;
+            using var frameLog = FrameLog.Open(cl.FrameLog);
+            // Timed frames run uncapped, so a frame's time is its work, not the wait for the next one.
+            if (frameLog != null) Raylib.SetTargetFPS(0);
             var sw = Stopwatch.StartNew();
             double last = sw.Elapsed.TotalSeconds;
             while (true)
@@ -102,13 +108,16 @@ public static class DesktopHost
                 float dt = cl.Frames > 0 ? 1f / 60f : (float)(now - last);
                 last = now;
 
+                long t0 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 runtime.RunFrame(dt);
+                long t1 = Stopwatch.GetTimestamp();
                 frame++;
                 bool done = cl.Frames > 0 && frame >= cl.Frames;
                 if (done && cl.Screenshot != null) SaveScreenshot(cl.Screenshot);
                 Raylib.EndDrawing();
+                frameLog?.Write(frame, runtime.Scenes.ActiveName, t0, t1, Stopwatch.GetTimestamp());
                 if (done) break;
             }
         }

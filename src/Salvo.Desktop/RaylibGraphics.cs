@@ -40,6 +40,8 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib.EndScissorMode();
     }
 
+    public void Prepare(EImage image) => Texture(image);
+
     private Texture2D Texture(EImage image)
     {
         if (image.BackendHandle is Texture2D t) return t;

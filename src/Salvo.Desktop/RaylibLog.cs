@@ -8,6 +8,9 @@ namespace Salvo.Desktop;
 /// <summary>Routes raylib's own log lines into the game log.</summary>
 internal static unsafe class RaylibLog
 {
+    /// <summary>While set, raylib's lines go here instead of the game log (the renderer probe reads them).</summary>
+    internal static Action<string>? Listener;
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -20,6 +23,11 @@ internal static unsafe class RaylibLog
         try
         {
             string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            if (Listener is { } listen)
+            {
+                listen(message);
+                return;
+            }
             var l = (TraceLogLevel)level switch
             {
                 TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,

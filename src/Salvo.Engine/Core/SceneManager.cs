@@ -83,6 +83,8 @@ public sealed class SceneManager
             _builders[name](scene);
             ActiveName = name;
             _runtime.WakeTrees(scene.Roots);
+            // Every picture now, while the scene loads: drawing one on first use froze the first wave's frame.
+            _runtime.Images.PrepareAll(_runtime.Graphics);
             Log.Info("Scene '" + name + "' loaded.");
         }
         finally

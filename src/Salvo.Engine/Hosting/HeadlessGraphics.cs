@@ -24,6 +24,9 @@ public sealed class HeadlessGraphics : IGraphics
     public int CallCount { get; private set; }
     public IReadOnlyList<DrawCall> LastFrame => _last;
 
+    /// <summary>Headless frames never read pixels: nothing to build.</summary>
+    public void Prepare(Image image) { }
+
     public void BeginFrame(Color clear)
     {
         _calls.Clear();

@@ -35,6 +35,12 @@ public interface IGraphics
 
     void BeginFrame(Color clear);
 
+    /// <summary>
+    /// Makes a picture ready to draw (its pixels and whatever the backend keeps for it), so no frame of play builds
+    /// one; scenes ask for every registered picture while they load.
+    /// </summary>
+    void Prepare(Image image);
+
     /// <summary>Draws a picture into dest, rotated by rotationDeg (clockwise on screen) about pivot (0..1 of dest).</summary>
     void DrawImage(Image image, RectF dest, float rotationDeg, Vector2 pivot, Color tint);
 

@@ -29,6 +29,12 @@ public sealed class ImageLibrary
     }
 
     public IEnumerable<string> Paths => _images.Keys;
+
+    /// <summary>Has the graphics make every registered picture ready (those it has already are skipped by it).</summary>
+    public void PrepareAll(IGraphics graphics)
+    {
+        foreach (var img in _images.Values) graphics.Prepare(img);
+    }
 }
 
 /// <summary>Static view of the running game's image library.</summary>
