@@ -126,6 +126,7 @@ public static partial class GameSceneMenus
         BuildLaboratory(ui, menu, statistics);
         BuildQuestion(ui, menu);
         BuildBossWindows(ui, menu);
+        BuildTicketWindows(ui, menu);
         BuildExit(ui, menu);
         BuildRewardWindows(ui, menu, statistics);
         BuildRewardPopups(scene, menu);

@@ -15,10 +15,10 @@ public static class AdRewardTags
         ["RETURN"] = null,
         ["AUTO"] = () => Live(Player._instance)?.AutoMoveShooterSetting(Player.AdvertLaunch),
         ["AUTOPOTION"] = () => Live(MenuBar._instance)?.BtnAutoPotionUse_OK(20f),
-        ["DAILYBOSS"] = null,
-        ["DAILYBOSS_ENTER"] = null,
-        ["LEGENDBOSS"] = null,
-        ["LEGENDBOSS_ENTER"] = null,
+        ["DAILYBOSS"] = () => Live(MenuBar._instance)?.BtnDailyBossChallengeAD_Ok(),
+        ["DAILYBOSS_ENTER"] = () => Live(MenuBar._instance)?.BtnDailyBossChallengeADEnter_Ok(),
+        ["LEGENDBOSS"] = () => Live(MenuBar._instance)?.BtnLegendBossChallengeAD_Ok(),
+        ["LEGENDBOSS_ENTER"] = () => Live(MenuBar._instance)?.BtnLegendBossChallengeADEnter_Ok(),
     };
 
     public static bool IsKnown(string tag) => tag != null && Receivers.ContainsKey(tag);

@@ -106,9 +106,6 @@ public partial class MenuBar
         if (stats._todayDailyBossNum <= 2) stats.AddDailyTask("DailyBoss");
     }
 
-    /// <summary>The ticket-sale and advert-entry windows supply this; until then a lack of tickets only toasts.</summary>
-    partial void DailyBossChallengeAD_OnOff(string mode);
-
     /// <summary>Enters a daily-boss fight at a step: the fight flag, the highest step, the pause, and 1 s later the boss.</summary>
     public void SelectedDailyBossProcess(string _name, int _step)
     {

@@ -62,9 +62,6 @@ public partial class MenuBar
         ReportAchievementStep("legendboss");
     }
 
-    /// <summary>The ticket-sale window supplies this; until then a lack of tickets only toasts.</summary>
-    partial void BtnLegendBossChallengeSale(string mode);
-
     /// <summary>Enters step <paramref name="_step"/> of a run: the finished step's time joins the run's, and 1 s later the step's boss.</summary>
     public void SelectedLegendBossProcess(int _step)
     {
