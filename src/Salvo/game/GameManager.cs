@@ -128,16 +128,20 @@ public partial class GameManager : Behaviour
         {
             firstLaunch = false;
         }
-        // else: the first-launch gift comes later; it stores "FIRST_LAUNCH" together with its gift,
-        // so a player who starts before it exists still receives it.
+        else
+        {
+            // Stored before it starts: the first launch never runs twice, even when the game quits during it.
+            Prefs.SetInt("FIRST_LAUNCH", 1);
+            StartRoutine(FirstLaunch());
+        }
 
-        // The rebirth start ("IS_RETURN" = "Y") comes later.
+        if (Prefs.GetString("IS_RETURN", "") == "Y") StartRoutine(ReturnAfterStart());
 
         LevelBar._instance?.LevelUpBlockDownSpeedControl();
         _isReturn = false;
 
-        // The prompt routines (rebirth percentage, tutorial check, rank banner, review, daily-boss tutorial,
-        // rival reward) come later.
+        StartRoutine(RewardPercentCalculation());
+        // The other prompt routines (tutorial check, rank banner, review, daily-boss tutorial, rival reward) come later.
         if (QORManager._instance is { } server && server._blackListUser == "Y") StartRoutine(BlackListUserAction());
     }
 

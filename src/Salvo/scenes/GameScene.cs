@@ -58,7 +58,8 @@ public static class GameScene
         BuildPlayer(scene);
 
         GameSceneMenus.BuildHeader(scene);
-        GameSceneMenus.Build(scene, stats);
+        var menu = GameSceneMenus.Build(scene, stats);
+        GameSceneMenus.WireStarts(menu, gm);
         GameSceneField.Build(scene, gm);
         GameSceneBosses.Build(scene, gm, stats);
         BuildWarningFlash(scene, gm);

@@ -133,11 +133,17 @@ public static partial class GameSceneMenus
         BuildAutoPotionWindows(ui, menu);
         BuildAutoShootingSelect(ui, menu);
         BuildStore(ui, menu, statistics);
-        BuildToast(ui, menu);
+        BuildManufacture(ui, menu, statistics);
+        BuildReturnWindows(ui, menu);
+        BuildFirstLaunchMessage(ui, menu);
+        // Outside the menu layer, which an effect moves off the screen: the effects, and the toast above them.
+        BuildEffectLayer(root, menu);
+        BuildToast(root, menu);
         BuildPowerSaving(ui, menu, statistics);
         BuildLoading(ui, menu);
-        // The exit question, the toast and the loading cover stay above every window, whichever was built after them.
-        foreach (var top in new[] { menu.Exit, menu.ToastWindow, menu.Loading })
+        // The exit question and the loading cover stay above every window, whichever was built after them (the toast
+        // lies above the whole menu layer).
+        foreach (var top in new[] { menu.Exit, menu.Loading })
             top?.Transform.SetSiblingIndex(ui.Transform.ChildCount - 1);
         return menu;
     }

@@ -30,6 +30,8 @@ public static class MenuEntries
     {
         new("BtnLaboratory", "업그레이드", "UPGRADE", ArtMenus.ButtonGreen, m => m.BtnLaboratory("On"),
             (m, e) => { m.LaboratoryNoticeImg = e.Badge; m.tBtnLAB = e.Button; }),
+        new("BtnManufacture", "제조", "MANUFACTURE", ArtMenus.ButtonGold, m => m.BtnManufacture("On"), (m, e) => m.tBtnManufacture = e.Button),
+        new("BtnReturn", "환생", "REBIRTH", ArtMenus.ButtonRed, m => m.BtnReviewReturnReward("On"), GameSceneMenus.ReturnEntry),
         new("BtnQuestion", "도움말", "HELP", ArtMenus.ButtonBlue, m => m.BtnQuestion_OnOff("On")),
         new("BtnPowerSaving", "절전 모드", "POWER SAVING", ArtMenus.ButtonGrey, m => m.BtnPowerSavingOnOff("On")),
         new("BtnLegion", "군단", "LEGION", ArtMenus.ButtonRed, m => m.BtnLegion("On"),
