@@ -94,8 +94,10 @@ public static partial class GameSceneMenus
     {
         var names = new string[27];
         for (int i = 0; i < names.Length; i++) names[i] = Statistics.ItemNames[i];
+        var tab = Place(panel, "PotionManuSV", Top, new Vector2(0, -ManufactureTop), new Vector2(ManufactureWidth - 40, ManufactureHeight - ManufactureTop - 20), pivot: Top);
+        Label(Place(tab, "Hint", Top, new Vector2(0, -18), new Vector2(620, 32)), Localization.Get("Manufacture.Hint"), TextSmall, TextAlign.MiddleCenter, DimText);
         // Every row keeps its object: each price label writes its price when it shows.
-        var list = UiFactory.List<string, PotionCell>(panel, "PotionManuSV", UiLayout.Inset(20, ManufactureTop + 44, 20, 20),
+        UiFactory.List<string, PotionCell>(tab, "PotionList", UiLayout.Inset(0, 44, 0, 0),
             UiListLayout.Grid(columns: 3, rowHeight: PotionCellHeight, gap: 10, padding: 6),
             row => PotionCellWidgets(row, () => m.PotionManuStart(names[row.Index])),
             (cell, item, index) =>
@@ -105,8 +107,7 @@ public static partial class GameSceneMenus
                 cell.Price.Object.Name = item;
             },
             names, recycle: false);
-        Label(Place(panel, "Hint", Top, new Vector2(0, -ManufactureTop - 18), new Vector2(620, 32)), Localization.Get("Manufacture.Hint"), TextSmall, TextAlign.MiddleCenter, DimText);
-        m.PotionManuSV = list.Object;
+        m.PotionManuSV = tab;
     }
 
     private static PotionCell PotionCellWidgets(UiListRow row, Action make)

@@ -12,7 +12,7 @@ public static class AdRewardTags
     private static readonly Dictionary<string, Action?> Receivers = new(StringComparer.Ordinal)
     {
         ["RIVAL_CHANGE"] = null,
-        ["RETURN"] = null,
+        ["RETURN"] = () => Live(MenuBar._instance)?.ReturnDoubleReward(),
         ["AUTO"] = () => Live(Player._instance)?.AutoMoveShooterSetting(Player.AdvertLaunch),
         ["AUTOPOTION"] = () => Live(MenuBar._instance)?.BtnAutoPotionUse_OK(20f),
         ["DAILYBOSS"] = () => Live(MenuBar._instance)?.BtnDailyBossChallengeAD_Ok(),

@@ -13,9 +13,9 @@ internal sealed class GameHost : IDisposable
     public Player Player => Player._instance ?? throw new InvalidOperationException("No Player in the scene.");
     public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
 
-    public GameHost(int width = 1080, int height = 1920, Action<SettingsStore>? seed = null)
+    public GameHost(int width = 1080, int height = 1920, Action<SettingsStore>? seed = null, string language = "English")
     {
-        Host = TestHost.StartGameScene(seed, o => (o.ScreenWidth, o.ScreenHeight) = (width, height), Log);
+        Host = TestHost.StartGameScene(seed, o => (o.ScreenWidth, o.ScreenHeight, o.Language) = (width, height, language), Log);
     }
 
     public SceneObject Root(string name) => Host.Runtime.FindRoot(name) ?? throw new InvalidOperationException("no root " + name);

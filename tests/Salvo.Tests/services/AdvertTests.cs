@@ -116,21 +116,21 @@ public class AdvertTests
         var fallback = TarvoAdsManager._instance!;
         Assert.True(fallback.IsTarvoAdsReady());
 
-        fallback.ShowRewarded("RETURN");
+        fallback.ShowRewarded("RIVAL_CHANGE");
         h.Host.Frames(1);
         Adverts.Fallback.CloseShowing();
         h.Host.Frames(2);
         Assert.Equal("", fallback._adRewardKind);
         Assert.Equal("You will only be rewarded if you watch the ad to the end.", h.ToastText);
 
-        fallback.ShowRewarded("RETURN");
+        fallback.ShowRewarded("RIVAL_CHANGE");
         h.Host.Frames(1);
         Adverts.Fallback.FinishShowing();
         h.Host.Frames(2);
         Assert.Equal("", fallback._adRewardKind);
         Assert.True(h.Until(() => ReportedKinds(h).Length == 1));
         Assert.Equal("ad_ad2_reward_count", ReportedKinds(h)[0]);
-        Assert.True(h.Logged("'RETURN' has no receiver yet"));
+        Assert.True(h.Logged("'RIVAL_CHANGE' has no receiver yet"));
     }
 
     [Fact]

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Salvo.Engine;
+using Salvo.FakeServer;
+
+namespace Salvo.Tests;
+
+/// <summary>The real game started at its game scene, talking to a loopback fake server.</summary>
+internal sealed class ServedGameHost : IDisposable
+{
+    public const string DeviceId = "20240102030405987654321";
+
+    public FakeGameServer Fake { get; } = FakeGameServer.Start();
+    public HeadlessHost Host { get; }
+    public List<string> Log { get; } = new();
+
+    public GameManager Gm => GameManager._instance ?? throw new InvalidOperationException("No GameManager in the scene.");
+    public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
+    public MenuBar Menu => MenuBar._instance ?? throw new InvalidOperationException("No MenuBar in the scene.");
+
+    public ServedGameHost(Action<SettingsStore>? seed = null)
+    {
+        Host = TestHost.StartGameScene(p =>
+        {
+            p.SetString(QORManager.AccountIdKey, DeviceId);
+            seed?.Invoke(p);
+        }, o => o.ServerBaseUrl = Fake.BaseUrl, Log);
+    }
+
+    /// <summary>The requests to a path, in arrival order.</summary>
+    public IReadOnlyList<RecordedRequest> To(string path) => Fake.RequestsTo(path);
+
+    /// <summary>Runs frames (real time, the transfers are real) until the condition holds, at most 20 s.</summary>
+    public bool Until(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(20)) return false;
+            Host.Frames(1);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Salvo.Engine.Log.Capture = null;
+        Host.Dispose();
+        Managers.Forget();
+        Fake.Dispose();
+    }
+}
