@@ -62,18 +62,7 @@ public partial class GameManager
         stats.AddMoney(10_000_000m);
         stats.StoreMoney();
         stats.AddDiamond(1_000);
-        NoAdGift();
-    }
-
-    // The no-ads grant of the gift. The store's own grant (NO_AD_Apply) is not in yet; until it is, this stores
-    // the same entitlement, hides the store's no-ads entry and says so.
-    private static void NoAdGift()
-    {
-        if (Statistics._instance is { } stats) stats._isNoAD = true;
-        Prefs.SetBool("IS_NOAD", true);
-        MenuBar.SetShown(MenuBar._instance?.BtnNoAD, false);
-        MenuBar.SetShown(MenuBar._instance?.Store_NoAD, false);
-        MenuBar.ShowToast(QORManager.Text("전면광고가 제거되었습니다.", "Interstitial has been removed."), 2f);
+        MenuBar._instance?.NO_AD_Apply();
     }
 
     /// <summary>The start after a rebirth: the black-hole effect, the cool-down, the greeting and the bonus.</summary>
@@ -81,6 +70,7 @@ public partial class GameManager
     {
         // Cleared first: a quit during the effect does not pay the bonus twice.
         Prefs.SetString("IS_RETURN", "N");
+        Prefs.Save();
         var backdrop = MenuBar._instance?.ManufactureEffectBG;
         var image = backdrop?.GetComponent<UiImage>();
         MenuBar.SetShown(backdrop, true);
