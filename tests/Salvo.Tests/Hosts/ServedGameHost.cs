@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Salvo.Engine;
 using Salvo.FakeServer;
 
@@ -29,18 +28,7 @@ internal sealed class ServedGameHost : IDisposable
     /// <summary>The requests to a path, in arrival order.</summary>
     public IReadOnlyList<RecordedRequest> To(string path) => Fake.RequestsTo(path);
 
-    /// <summary>Runs frames (real time, the transfers are real) until the condition holds, at most 20 s.</summary>
-    public bool Until(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) return false;
-            Host.Frames(1);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool Until(Func<bool> condition) => Probe.Until(Host, condition);
 
     public void Dispose()
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Salvo.Engine;
 using Salvo.FakeServer;
 
@@ -80,17 +79,7 @@ internal sealed class ServerHost : IDisposable
     }
 
     /// <summary>Frames until the condition holds, for at most 20 s of real time.</summary>
-    public bool Until(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) return false;
-            Host.Frames(1);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool Until(Func<bool> condition) => Probe.Until(Host, condition);
 
     public bool Logged(string text) => Log.Exists(l => l.Contains(text, StringComparison.Ordinal));
 

@@ -4,8 +4,6 @@ namespace Salvo.Tests.Game;
 
 public class FirstLaunchTests
 {
-    private static bool Shown(SceneObject? o) => o != null && o.ActiveSelf;
-
     /// <summary>The game scene of an installation that never ran it (no "FIRST_LAUNCH" stored), play held.</summary>
     private static HeadlessHost Fresh(Action<SettingsStore>? seed = null, string? dir = null)
     {
@@ -28,17 +26,17 @@ public class FirstLaunchTests
         var stats = Statistics._instance!;
         Assert.Equal(1, host.Prefs.GetInt("FIRST_LAUNCH"));
         Assert.Equal((0, 0, 1), (host.Prefs.GetInt("ItemShooterRed_01"), host.Prefs.GetInt("Shooter_Blue_03"), host.Prefs.GetInt("Shooter_Green_01")));
-        Assert.True(Shown(menu.Tutorial_Message));
+        Assert.True(Probe.Shown(menu.Tutorial_Message));
         Assert.Equal(1f, menu.TimeImg!.FillAmount);
 
         host.Step(7.05);
         Assert.Equal(8f / 14f, menu.TimeImg.FillAmount, 4);
         host.Step(7.8);
         Assert.Equal(0, stats.diamond);
-        Assert.True(Shown(menu.Tutorial_Message));
+        Assert.True(Probe.Shown(menu.Tutorial_Message));
 
         host.Step(0.3);
-        Assert.False(Shown(menu.Tutorial_Message));
+        Assert.False(Probe.Shown(menu.Tutorial_Message));
         Assert.Equal(0f, menu.TimeImg.FillAmount);
         Assert.Equal(1_000, stats.diamond);
         Assert.True(stats.money >= 10_000_000m);
@@ -77,7 +75,7 @@ public class FirstLaunchTests
 
             using var second = Fresh(dir: dir);
             second.Step(16);
-            Assert.False(Shown(MenuBar._instance!.Tutorial_Message));
+            Assert.False(Probe.Shown(MenuBar._instance!.Tutorial_Message));
             Assert.Equal(1_000, Statistics._instance!.diamond);
             Assert.True(Statistics._instance.money >= 10_000_000m);
         }

@@ -5,10 +5,6 @@ namespace Salvo.Tests.Game;
 
 public class RebirthStartTests
 {
-    private static bool Shown(SceneObject? o) => o != null && o.ActiveSelf;
-
-    private static string ToastText() => Toast.instance!.messageTransform!.GetComponent<UiText>()!.Text;
-
     [Theory]
     [InlineData(10, 10_240, 10, 750, 9, 3)]
     [InlineData(12, 12_288, 12, 900, 10, 3)]
@@ -54,7 +50,7 @@ public class RebirthStartTests
         Assert.Same(video, KelmoReward._instance);
         Assert.Same(banner, KelmoBanner._instance);
         Assert.Same(sounds, QORSoundBase._instance);
-        Assert.True(Shown(h.Menu.ManufactureEffectBG));
+        Assert.True(Probe.Shown(h.Menu.ManufactureEffectBG));
 
         // The report sent as the old scene went, and the purchase answered across the reload, both arrive.
         int returnId = h.Stats.AchievementsLookup("return");
@@ -66,14 +62,14 @@ public class RebirthStartTests
         // 7.4 s of effect, then the cool-down, the greeting and the bonus of level 12.
         h.Gm.isPaused = true;
         h.Host.Step(7.5);
-        Assert.False(Shown(h.Menu.ManufactureEffectBG));
-        Assert.False(Shown(h.Gm.ReturnEffect));
+        Assert.False(Probe.Shown(h.Menu.ManufactureEffectBG));
+        Assert.False(Probe.Shown(h.Gm.ReturnEffect));
         Assert.Equal(1800f, h.Host.Prefs.GetFloat("RETURN_REMAIN_TIMER"));
         Assert.InRange(h.Gm._returnRemainTimer, 1799f, 1800f);
-        Assert.Equal("You're reborn. Start at level 12", ToastText());
+        Assert.Equal("You're reborn. Start at level 12", Probe.ToastText());
         Assert.True(h.Stats.money >= paid + 12_288m);
         Assert.Equal(diamonds + pack + 12, h.Stats.diamond);
-        Assert.True(Shown(h.Menu.ReturnBonusReward));
+        Assert.True(Probe.Shown(h.Menu.ReturnBonusReward));
         Assert.Equal(("x " + h.Stats.GetSuffix(12_288m), "x 12", "+ 900", "+ 10", "+ 3"),
             (h.Menu.ReturnBonusRewardGoldTxt!.Text, h.Menu.ReturnBonusRewardDiamondTxt!.Text, h.Menu.ReturnBonusRewardBlockBreakTxt!.Text,
              h.Menu.ReturnBonusRewardNormalPerfectTxt!.Text, h.Menu.ReturnBonusRewardBossPerfectTxt!.Text));
@@ -97,14 +93,14 @@ public class RebirthStartTests
             using (var first = TestHost.StartGameScene(p => p.SetString("IS_RETURN", "Y"), o => o.DataDir = dir))
             {
                 first.Step(2);
-                Assert.True(Shown(GameManager._instance!.ReturnEffect));
+                Assert.True(Probe.Shown(GameManager._instance!.ReturnEffect));
             }   // gone without its quit save
 
             using var second = TestHost.StartGameScene(configure: o => o.DataDir = dir);
             second.Step(1);
             Assert.Equal("N", second.Prefs.GetString("IS_RETURN"));
-            Assert.False(Shown(GameManager._instance!.ReturnEffect));
-            Assert.False(Shown(MenuBar._instance!.ManufactureEffectBG));
+            Assert.False(Probe.Shown(GameManager._instance!.ReturnEffect));
+            Assert.False(Probe.Shown(MenuBar._instance!.ManufactureEffectBG));
         }
         finally
         {

@@ -7,17 +7,6 @@ public class BattleshipTests
 {
     private static MenuBar Menu => MenuBar._instance!;
 
-    private static string ToastText() => Toast.instance!.messageTransform!.GetComponent<UiText>()!.Text;
-
-    private static bool Shown(SceneObject? o) => o != null && o.ActiveSelf;
-
-    // The day's greeting toast has gone: the next toast shows at once.
-    private static GameHost Settled(GameHost g)
-    {
-        g.Host.Step(1.5);
-        return g;
-    }
-
     private static int Clicks(HeadlessHost host) => host.Runtime.Audio.PlayCount(QORSoundBase._instance!.Click!.Name);
 
     [Fact]
@@ -31,11 +20,11 @@ public class BattleshipTests
         {
             Menu.ShooterUpgrade("Shooter_Red_0" + grade);
             Assert.Equal("Shooter_Red_0" + (grade + 1), h.Stats.MyUsingShooter_Red);
-            Assert.False(Shown(Menu.Manufacture));
-            Assert.True(Shown(Menu.ShooterStringEffect));
+            Assert.False(Probe.Shown(Menu.Manufacture));
+            Assert.True(Probe.Shown(Menu.ShooterStringEffect));
             h.Host.Step(4.6);
-            Assert.True(Shown(Menu.Manufacture));
-            Assert.False(Shown(Menu.ShooterStringEffect));
+            Assert.True(Probe.Shown(Menu.Manufacture));
+            Assert.False(Probe.Shown(Menu.ShooterStringEffect));
         }
 
         for (int grade = 1; grade <= 5; grade++) Assert.Equal(1, h.Stats.GetItemCount("Shooter_Red_0" + grade));
@@ -60,7 +49,7 @@ public class BattleshipTests
     [InlineData("Korean", "현재 보유한 블루강화포션이 부족합니다\n부족한 블루강화포션 : 500개")]
     public void TooFewColourPotions_ToastsTheShortfallOfThatColour_AndChangesNothing(string language, string toast)
     {
-        using var g = Settled(new GameHost(seed: p =>
+        using var g = Probe.Settled(new GameHost(seed: p =>
         {
             p.SetInt("ItemShooterBlue_01", 2_000);
             p.SetInt("ItemShooterRed_01", 99_999);
@@ -68,7 +57,7 @@ public class BattleshipTests
             p.SetString("MyUsingShooter_Blue", "Shooter_Blue_02");
         }, language: language));
         Menu.ShooterUpgrade("Shooter_Blue_02");
-        Assert.Equal(toast, ToastText());
+        Assert.Equal(toast, Probe.ToastText());
         Assert.Equal(2_000, g.Stats.ItemShooterBlue_01);
         Assert.Equal("Shooter_Blue_02", g.Stats.MyUsingShooter_Blue);
         Assert.Equal(0, g.Host.Prefs.GetInt("Shooter_Blue_03"));
@@ -77,7 +66,7 @@ public class BattleshipTests
     [Fact]
     public void OnlyTheInUseGradeReinforces_TheRowsShowWhatIsOwned_AndTheTopGradeOnlyClicks()
     {
-        using var g = Settled(new GameHost(seed: p =>
+        using var g = Probe.Settled(new GameHost(seed: p =>
         {
             p.SetInt("Shooter_Red_02", 1);
             p.SetInt("Shooter_Red_03", 1);
@@ -86,11 +75,11 @@ public class BattleshipTests
         }));
         Menu.BtnShooterChange_Click();
         g.Host.Step(0.6);
-        bool Covered(int grade) => Shown(Menu.Contents_Red!.Find("ShooterStrongRed_0" + grade)!.Find("ProtectBG"));
+        bool Covered(int grade) => Probe.Shown(Menu.Contents_Red!.Find("ShooterStrongRed_0" + grade)!.Find("ProtectBG"));
         Assert.Equal(new[] { true, true, false, false }, new[] { Covered(2), Covered(3), Covered(4), Covered(5) });
 
         Menu.ShooterUpgrade("Shooter_Red_04");
-        Assert.Equal("Battleships that you have not currently have cannot be reinforce", ToastText());
+        Assert.Equal("Battleships that you have not currently have cannot be reinforce", Probe.ToastText());
         Assert.Equal(100_000, g.Stats.ItemShooterRed_01);
 
         int clicks = Clicks(g.Host);
@@ -109,7 +98,7 @@ public class BattleshipTests
     [Fact]
     public void ReinforcingGreen_PutsTheNewGreenOnTheField_WhateverWasThere()
     {
-        using var g = Settled(new GameHost(seed: p => p.SetInt("ItemShooterGreen_01", 500)));
+        using var g = Probe.Settled(new GameHost(seed: p => p.SetInt("ItemShooterGreen_01", 500)));
         Assert.Equal("Shooter_Red_01", g.Stats._MyUsingShooterName);
         Menu.ShooterUpgrade("Shooter_Green_01");
         Assert.Equal("Shooter_Green_02", g.Stats._MyUsingShooterName);
@@ -123,7 +112,7 @@ public class BattleshipTests
         Menu.BtnShooterChange_Click();
         h.Host.Frames(2);
         var panel = Menu.StrongManuSV!.GetComponentInChildren<MyHasShooter>()!;
-        Assert.Equal((false, true, true), (Shown(panel.BtnRed), Shown(panel.BtnBlue), Shown(panel.BtnGreen)));
+        Assert.Equal((false, true, true), (Probe.Shown(panel.BtnRed), Probe.Shown(panel.BtnBlue), Probe.Shown(panel.BtnGreen)));
         h.Fake.ClearRequests();
 
         int clicks = Clicks(h.Host);
@@ -134,8 +123,8 @@ public class BattleshipTests
         h.Host.Frames(2);
         Assert.Equal("Shooter_Blue_01", h.Stats._MyUsingShooterName);
         Assert.Equal("Shooter_Blue_01", h.Host.Prefs.GetString("MyUsingShooterName"));
-        Assert.Equal((true, false, true), (Shown(panel.BtnRed), Shown(panel.BtnBlue), Shown(panel.BtnGreen)));
-        Assert.True(Shown(Menu.Contents_Blue));
+        Assert.Equal((true, false, true), (Probe.Shown(panel.BtnRed), Probe.Shown(panel.BtnBlue), Probe.Shown(panel.BtnGreen)));
+        Assert.True(Probe.Shown(Menu.Contents_Blue));
         Assert.Equal("Player/Shooter_Blue_01", h.Host.Runtime.FindRoot("Player")!.Find("Shooter")!.GetComponent<SpriteRenderer>()!.ImagePath);
         Assert.True(h.Until(() => h.To(ServerEndpoints.UserCoreUpdate).Any(r => r["kind"] == "MUSN")));
         Assert.Equal("Shooter_Blue_01", h.To(ServerEndpoints.UserCoreUpdate).Single(r => r["kind"] == "MUSN")["kind_name"]);

@@ -6,17 +6,6 @@ public class ManufactureTests
 {
     private static MenuBar Menu => MenuBar._instance!;
 
-    private static string ToastText() => Toast.instance!.messageTransform!.GetComponent<UiText>()!.Text;
-
-    private static bool Shown(SceneObject? o) => o != null && o.ActiveSelf;
-
-    // The day's greeting toast has gone: the next toast shows at once.
-    private static GameHost Settled(GameHost g)
-    {
-        g.Host.Step(1.5);
-        return g;
-    }
-
     [Theory]
     [InlineData(1, 50, 3)]
     [InlineData(2, 20, 2)]
@@ -51,7 +40,7 @@ public class ManufactureTests
     [Fact]
     public void ExactlyThePriceMakesPotions_PaysAtTheEnd_StoresTheGold_AndReopensTheAutoPotionWindow()
     {
-        using var g = Settled(new GameHost());
+        using var g = Probe.Settled(new GameHost());
         g.HoldWaves();
         g.Gm.isPaused = true;
         decimal price = g.Stats.PotionPrice[9];
@@ -61,12 +50,12 @@ public class ManufactureTests
         Menu.AutoPotionUseWindow!.SetActive(true);
 
         Menu.PotionManuStart("ItemBallSpeed_01");
-        Assert.False(Shown(Menu.AutoPotionUseWindow));
-        Assert.False(Shown(Menu.Manufacture));
-        Assert.True(Shown(Menu.ManufactureEffectBG));
-        Assert.True(Shown(Menu.ManufactureEffects[MenuBar.EffectIndexOf(Menu._resultItemNum)]));
+        Assert.False(Probe.Shown(Menu.AutoPotionUseWindow));
+        Assert.False(Probe.Shown(Menu.Manufacture));
+        Assert.True(Probe.Shown(Menu.ManufactureEffectBG));
+        Assert.True(Probe.Shown(Menu.ManufactureEffects[MenuBar.EffectIndexOf(Menu._resultItemNum)]));
         Assert.Equal(home.Y - MenuBar.EffectDrop, Menu.Transform.LocalPosition.Y);
-        Assert.Equal("We are in the process of manufacturing potion", ToastText());
+        Assert.Equal("We are in the process of manufacturing potion", Probe.ToastText());
         Assert.Equal(price, g.Stats.money);   // nothing paid yet
 
         g.Host.Step(4.6);
@@ -77,11 +66,11 @@ public class ManufactureTests
         Assert.Equal(made, g.Stats.ItemBallSpeed_01);
         Assert.Equal(made, g.Host.Prefs.GetInt("ItemBallSpeed_01"));
         Assert.Equal(home, Menu.Transform.LocalPosition);
-        Assert.True(Shown(Menu.Manufacture));
-        Assert.False(Shown(Menu.ManufactureEffectBG));
-        Assert.False(Shown(Menu.ManuProtectBG));
-        Assert.True(Shown(Menu.AutoPotionUseWindow));
-        Assert.True(Shown(Menu.ManufactureResult));
+        Assert.True(Probe.Shown(Menu.Manufacture));
+        Assert.False(Probe.Shown(Menu.ManufactureEffectBG));
+        Assert.False(Probe.Shown(Menu.ManuProtectBG));
+        Assert.True(Probe.Shown(Menu.AutoPotionUseWindow));
+        Assert.True(Probe.Shown(Menu.ManufactureResult));
         var result = Menu.ManufactureResult!.GetComponent<ManufactureResult>()!;
         Assert.Equal("x " + made, result.ItemNumTxt!.Text);
         Assert.Equal("Potion/ItemBallSpeed_01", result.ItemImg!.ImagePath);
@@ -90,25 +79,25 @@ public class ManufactureTests
     [Fact]
     public void TooLittleGold_ToastsTheShortfall_RollsNothing_AndLeavesTheAutoPotionWindowClosed()
     {
-        using var g = Settled(new GameHost());
+        using var g = Probe.Settled(new GameHost());
         g.Stats.PotionPrice[0] = 5_000;
         g.Stats.money = 1_200;
         Menu.BtnManufacture("On");
         Menu.AutoPotionUseWindow!.SetActive(true);
 
         Menu.PotionManuStart("ItemBallDamage_01");
-        Assert.Equal("There is not enough gold\nScarce gold : 3.8K", ToastText());
+        Assert.Equal("There is not enough gold\nScarce gold : 3.8K", Probe.ToastText());
         Assert.Equal(0, Menu._resultItemNum);
-        Assert.False(Shown(Menu.ManuProtectBG));
-        Assert.True(Shown(Menu.Manufacture));
-        Assert.False(Shown(Menu.AutoPotionUseWindow));
+        Assert.False(Probe.Shown(Menu.ManuProtectBG));
+        Assert.True(Probe.Shown(Menu.Manufacture));
+        Assert.False(Probe.Shown(Menu.AutoPotionUseWindow));
         Assert.Equal(1_200m, g.Stats.money);
     }
 
     [Fact]
     public void GoldSpentDuringTheEffect_MakesNothing_AndCostsNothing()
     {
-        using var g = Settled(new GameHost());
+        using var g = Probe.Settled(new GameHost());
         g.HoldWaves();
         g.Gm.isPaused = true;
         g.Stats.money = g.Stats.PotionPrice[18];
@@ -118,16 +107,16 @@ public class ManufactureTests
         g.Host.Step(4.6);
         Assert.Equal(10m, g.Stats.money);
         Assert.Equal(0, g.Stats.ItemFireSpeed_01);
-        Assert.False(Shown(Menu.ManufactureResult));
-        Assert.False(Shown(Menu.ManuProtectBG));
+        Assert.False(Probe.Shown(Menu.ManufactureResult));
+        Assert.False(Probe.Shown(Menu.ManuProtectBG));
         g.Host.Step(1);   // after the completion toast
-        Assert.StartsWith("There is not enough gold", ToastText());
+        Assert.StartsWith("There is not enough gold", Probe.ToastText());
     }
 
     [Fact]
     public void ThePriceLabelsShowTheirPotionsPrice()
     {
-        using var g = Settled(new GameHost());
+        using var g = Probe.Settled(new GameHost());
         Menu.BtnManufacture("On");
         g.Host.Frames(1);
         var label = Menu.PotionManuSV!.FindDeep("ItemBallDamage_02")!.GetComponent<UiText>()!;

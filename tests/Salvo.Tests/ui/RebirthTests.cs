@@ -6,10 +6,6 @@ public class RebirthTests
 {
     private static MenuBar Menu => MenuBar._instance!;
 
-    private static string ToastText() => Toast.instance!.messageTransform!.GetComponent<UiText>()!.Text;
-
-    private static bool Shown(SceneObject? o) => o != null && o.ActiveSelf;
-
     /// <summary>A game at a level, its best level and the kept percentage, the day's greeting gone.</summary>
     private static GameHost At(int level, int best, int keep = 30, Action<SettingsStore>? seed = null)
     {
@@ -73,8 +69,8 @@ public class RebirthTests
         using var g = At(best, best);
         g.Gm._returnRemainTimer = coolDown;
         Menu.BtnReviewReturnReward("On");
-        Assert.StartsWith(toast, ToastText());
-        Assert.False(Shown(Menu.ReviewReturnReward));
+        Assert.StartsWith(toast, Probe.ToastText());
+        Assert.False(Probe.Shown(Menu.ReviewReturnReward));
         Assert.False(g.Gm._isReturn);
     }
 
@@ -99,7 +95,7 @@ public class RebirthTests
         Assert.Equal("Y", g.Host.Prefs.GetString("IS_RETURN"));
         Assert.Equal(1, g.Host.Prefs.GetInt("RETURN_NUM"));
         Assert.Equal(1, g.Stats._todayReturnNum);
-        Assert.False(Shown(Menu.ReviewReturnReward));
+        Assert.False(Probe.Shown(Menu.ReviewReturnReward));
         Assert.True(g.Gm._isReturn);   // play holds until the reload
         var result = Menu.ReturnReward!.GetComponent<ReturnReward>()!;
         Assert.Equal(new[] { "2K", "x " + offered[0], "x " + offered[1], "x " + offered[2] }, result.RewardItemNum.Select(t => t!.Text).ToArray());
@@ -135,10 +131,10 @@ public class RebirthTests
         Menu.BtnReviewReturnGo("x2");
         g.Host.Frames(1);
         Assert.False(Adverts.Main.IsShowing);
-        Assert.Equal("70 diamond is lacking", ToastText());
+        Assert.Equal("70 diamond is lacking", Probe.ToastText());
 
         Menu.ReturnDoubleReward();
         Assert.Equal((30, gold, 40, ""), (g.Stats.diamond, g.Stats.money, LevelBar._instance!.level, g.Host.Prefs.GetString("IS_RETURN", "")));
-        Assert.True(Shown(Menu.ReviewReturnReward));
+        Assert.True(Probe.Shown(Menu.ReviewReturnReward));
     }
 }
