@@ -14,6 +14,9 @@ public partial class GameManager
     private static readonly WaitSeconds PercentFirstWait = Wait.Seconds(1f);
     private static readonly WaitSeconds PercentPoll = Wait.Seconds(10f);
 
+    /// <summary>This scene started with the rebirth start.</summary>
+    public bool StartedReborn { get; private set; }
+
     /// <summary>The first launch: the starting battleships, the greeting with its countdown, then the gift, once.</summary>
     public IEnumerator FirstLaunch()
     {
@@ -68,7 +71,8 @@ public partial class GameManager
     /// <summary>The start after a rebirth: the black-hole effect, the cool-down, the greeting and the bonus.</summary>
     public IEnumerator ReturnAfterStart()
     {
-        // Cleared first: a quit during the effect does not pay the bonus twice.
+        StartedReborn = true;
+        // Cleared first, and on disk at once: a game ended during the effect does not pay the bonus twice.
         Prefs.SetString("IS_RETURN", "N");
         Prefs.Save();
         var backdrop = MenuBar._instance?.ManufactureEffectBG;

@@ -285,7 +285,8 @@ public partial class MenuBar : Behaviour
         }
         MenuClose();
         SetShown(ToastWindow, true);
-        if (Prefs.GetString("IS_RETURN", "N") != "Y")
+        // After a rebirth the rebirth start greets instead (it may have cleared the flag already this frame).
+        if (Prefs.GetString("IS_RETURN", "N") != "Y" && GameManager._instance is not { StartedReborn: true })
             ShowToast(QORManager.Text("오늘도 즐거운 하루가 되시기를 바랍니다", "I hope you have a nice day"), 1f);
         BtnBooster("On");
         _myPosition = Transform.LocalPosition;

@@ -51,6 +51,7 @@ public class RebirthStartTests
         Assert.Same(banner, KelmoBanner._instance);
         Assert.Same(sounds, QORSoundBase._instance);
         Assert.True(Probe.Shown(h.Menu.ManufactureEffectBG));
+        Assert.NotEqual("I hope you have a nice day", Probe.ToastText());   // the rebirth start greets instead
 
         // The report sent as the old scene went, and the purchase answered across the reload, both arrive.
         int returnId = h.Stats.AchievementsLookup("return");
