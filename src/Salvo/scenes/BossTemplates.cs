@@ -59,7 +59,7 @@ public static class BossTemplates
     /// under the gauge and clock at the top of the field): the face, the keeper on its head, the wings, and three
     /// rings of blocks (under the face, at its sides, and an outer arc below).
     /// </summary>
-    private const float CentreY = -0.6f;
+    private const float CentreY = -0.75f;
 
     private static SceneObject BuildDaily(string name, int colour, int e)
     {

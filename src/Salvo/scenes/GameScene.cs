@@ -61,7 +61,7 @@ public static class GameScene
         var menu = GameSceneMenus.Build(scene, stats);
         GameSceneMenus.WireStarts(menu, gm);
         GameSceneField.Build(scene, gm);
-        GameSceneBosses.Build(scene, gm, stats);
+        GameSceneBosses.Build(scene, gm, stats, menu);
         BuildWarningFlash(scene, gm);
     }
 

@@ -17,7 +17,7 @@ public static class GameSceneBosses
     public const float ClockTop = 252f;
     public const float BarWidth = 460f;
 
-    public static void Build(Scene scene, GameManager gm, Statistics stats)
+    public static void Build(Scene scene, GameManager gm, Statistics stats, MenuBar menu)
     {
         ArtBosses.Register();
         stats.DailyBossRedMonsters = BossTemplates.Daily(0);
@@ -50,8 +50,32 @@ public static class GameSceneBosses
         gm.BossTimerProgress = Clock<BossTimer>(root, "BossTimerProgress", Color.Hex("#FFD84E"));
         gm.LegendBossTimerProgress = Clock<LegendBossTimer>(root, "LegendBossTimerProgress", Color.Hex("#FF8A3C"));
 
+        BuildBanner(root, menu);
         gm.DailyBossEffect = Glow(root, "DailyBossEffect", Color.Hex("#FFD84E"));
         gm.LegendBossEffect = Glow(root, "LegendBossEffect", Color.Hex("#FF8A3C"));
+    }
+
+    /// <summary>The wave banner: over the field and under the menus' windows, which it never covers.</summary>
+    private static void BuildBanner(SceneObject root, MenuBar m)
+    {
+        var o = Rect(root, "BossWaveApeareMsg", new Vector2(0.5f, 0.5f), new Vector2(0f, MenuBar.BannerRestY), new Vector2(660f, 130f));
+        var image = o.AddComponent<UiImage>();
+        image.ImagePath = ArtBosses.Banner;
+        image.Sliced = true;
+        image.Color = new Color(1f, 0f, 0f, 120f / 255f);
+        var t = new SceneObject("BossWaveTitleTxt", o);
+        var tr = t.AddComponent<UiRect>();
+        tr.AnchorMin = Vector2.Zero;
+        tr.AnchorMax = Vector2.One;
+        var title = t.AddComponent<UiText>();
+        title.FontSize = 48;
+        title.Bold = true;
+        title.Color = Color.White;
+        title.OutlineColor = Color.Hex("#0A0F1F");
+        title.Alignment = TextAlign.MiddleCenter;
+        m.BossWaveApeareMsg = o;
+        m.BossWaveTitleTxt = title;
+        o.SetActive(false);
     }
 
     /// <summary>A fight clock's bar under the gauge, hidden until its fight.</summary>

@@ -42,7 +42,6 @@ public static partial class GameSceneMenus
         BuildDailyBossList(ui, m);
         BuildLegendBoss(ui, m);
         BuildBossResults(ui, m);
-        BuildBanner(ui, m);
     }
 
     private static void BuildDailyBoss(SceneObject ui, MenuBar m)
@@ -196,16 +195,5 @@ public static partial class GameSceneMenus
         var text = Label(Place(panel, name + "Txt", Center, new Vector2(40, y), new Vector2(220, 56), pivot: Left), "", TextLarge, TextAlign.MiddleLeft);
         text.Bold = true;
         return (image, text);
-    }
-
-    private static void BuildBanner(SceneObject ui, MenuBar m)
-    {
-        var banner = Image(Place(ui, "BossWaveApeareMsg", Center, new Vector2(0, MenuBar.BannerRestY), new Vector2(660, 130)), ArtBosses.Banner,
-            new Color(1f, 0f, 0f, 120f / 255f), sliced: true);
-        var title = Label(Fill(banner.Object, "BossWaveTitleTxt", 8), "", TextLarge, TextAlign.MiddleCenter);
-        title.Bold = true;
-        m.BossWaveApeareMsg = banner.Object;
-        m.BossWaveTitleTxt = title;
-        banner.Object.SetActive(false);
     }
 }
