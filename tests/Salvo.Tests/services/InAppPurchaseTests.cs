@@ -183,7 +183,8 @@ public class InAppPurchaseTests
             Assert.Empty(Purchases.Service.Pending);
             Assert.Equal(before + Diamonds400, stats.diamond);
             var reports = await fake.WaitForAsync(ServerEndpoints.UserPay, 2, TimeSpan.FromSeconds(20));
-            Assert.Equal(new[] { "mystery_pack", "diamond_400" }, reports.Select(r => r["p_name"]).ToArray());
+            // two posts in flight at once may arrive in either order
+            Assert.Equal(new[] { "diamond_400", "mystery_pack" }, reports.Select(r => r["p_name"]).Order().ToArray());
             Assert.All(reports, r => Assert.Equal("Google", r["p_kind"]));
         }
         finally
