@@ -23,7 +23,7 @@ public static partial class GameSceneMenus
         ("Return.NormalPerfect", "퍼펙트 웨이브", "Perfect waves"),
         ("Return.BossPerfect", "보스 퍼펙트 웨이브", "Perfect boss waves"),
         ("Welcome.Title", "환영합니다!", "WELCOME!"),
-        ("Welcome.Body", "배틀쉽에 오신 것을 환영합니다!\n첫 선물로 골드 10,000,000, 다이아몬드 1,000개와\n전면광고 제거를 드립니다",
+        ("Welcome.Body", "환영합니다, 함장님!\n첫 선물로 골드 10,000,000, 다이아몬드 1,000개와\n전면광고 제거를 드립니다",
             "Welcome aboard, captain!\nYour first gift: 10,000,000 gold, 1,000 diamonds\nand no more interstitial adverts"),
         ("Welcome.Ok", "받기", "ACCEPT"),
     };

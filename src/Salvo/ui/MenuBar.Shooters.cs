@@ -113,6 +113,8 @@ public partial class MenuBar
         }
 
         SetShown(ManufactureEffectBG, true);
+        // The effect shows the battleship just reached.
+        if (ShooterStringEffect?.FindDeep("Ship")?.GetComponent<UiImage>() is { } ship) ship.ImagePath = "Player/" + _shooterUpgradeName;
         SetShown(ShooterStringEffect, true);
         PlayBankSound(static b => b.BattleShip_Strong_Magic);
         SetShown(Manufacture, false);
