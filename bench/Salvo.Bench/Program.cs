@@ -118,7 +118,7 @@ static void Report(string name, Result r, Result bare)
 // Frames until the case's wave ends (or the count given), each timed and its allocations counted.
 static Result Measure(HeadlessHost host, BenchCase c, int? frames, List<int>? subSteps)
 {
-    int cap = frames ?? 20_000;
+    int cap = frames ?? (c.WaveEnded == null ? 1000 : 20_000);
     var times = new List<double>(Math.Min(cap, 4096));
     var bytes = new List<long>(Math.Min(cap, 4096));
     host.Runtime.Physics.SubStepLog = subSteps;

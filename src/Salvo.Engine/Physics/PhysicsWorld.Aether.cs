@@ -50,7 +50,10 @@ public sealed partial class PhysicsWorld
     private Shape2D? _qShape;
     private AXf _qXf;
 
-    /// <summary>Sub-steps per fixed step; 0 (the default) picks enough that no bullet moves more than its smallest radius in one.</summary>
+    /// <summary>
+    /// Sub-steps per fixed step; 0 (the default) picks enough that no bullet moves more than its smallest radius in
+    /// one, leaving out the few fastest when nothing solid lies along their way (see PhysicsWorld.SubSteps.cs).
+    /// </summary>
     public int SubSteps { get; set; }
 
     /// <summary>Upper bound of the automatic choice.</summary>
@@ -127,23 +130,6 @@ public sealed partial class PhysicsWorld
             Flush();
         }
         GameRuntime.Probe?.Invoke("physics delivery", null);
-    }
-
-    private int AutoSubSteps(float dt)
-    {
-        float worst = 0f;
-        for (int i = 0; i < _active.Count; i++)
-        {
-            var e = _active[i];
-            if (e.BodyComp is not { IsBullet: true } || !e.HasSolid) continue;
-            var b = e.Body!;
-            if (b.BodyType != ABodyType.Dynamic) continue;
-            float speed = b.LinearVelocity.Length();
-            float ratio = speed / e.MinExtent;
-            if (ratio > worst) worst = ratio;
-        }
-        int n = (int)MathF.Ceiling(worst * dt - 1e-4f);
-        return Math.Clamp(n, 1, Math.Max(1, MaxSubSteps));
     }
 
     /// <summary>Bodies whose transforms were moved (by the game, a tween, a moving parent) jump to them; scale changes reshape.</summary>

@@ -262,10 +262,15 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(new[] { "down", "exit", "drag", "up" }, button.Events);
     }
 
-    [Fact]
-    public void FastBallsStayInsideThickWallsAmongMovingBlocks()
+    // All balls at the top speed, then a few kicked to twice it: the count follows the many, and the few are swept
+    // on their own, so none gets through a wall or a block either way.
+    [Theory]
+    [InlineData(22f, 0)]
+    [InlineData(22f, 4)]
+    [InlineData(30f, 6)]
+    public void FastBallsStayInsideThickWallsAmongMovingBlocks(float speed, int kicked)
     {
-        const float halfW = 5.625f / 2f, halfH = 5f, radius = 0.1f, speed = 22f;
+        const float halfW = 5.625f / 2f, halfH = 5f, radius = 0.1f;
         var balls = new List<Body2D>();
         var host = Run(s =>
         {
@@ -289,13 +294,11 @@ public sealed class PhysicsTests : IDisposable
             {
                 float a = (float)(rng.NextDouble() * Math.PI * 2);
                 var pos = new Vector2(-halfW + 0.3f + (i % 13) * 0.4f, -4.7f + (i / 13) * 0.1f);
-                var ball = Ball(s, pos, new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed, radius);
+                float v = i < kicked ? 2f * speed : speed;
+                var ball = Ball(s, pos, new Vector2(MathF.Cos(a), MathF.Sin(a)) * v, radius);
                 balls.Add(ball.GetComponent<Body2D>()!);
             }
         });
-
-        host.Step(0.1);
-        Assert.Equal(5, host.Runtime.Physics.LastSubSteps); // 22 * 0.02 / 0.1 = 4.4 radii per fixed step
         host.Step(5.0);
 
         int escaped = balls.Count(b =>
@@ -305,6 +308,34 @@ public sealed class PhysicsTests : IDisposable
         });
         Assert.Equal(0, escaped);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_fastest_few_balls_raise_the_sub_steps_only_when_something_lies_in_their_way()
+    {
+        Body2D fast = null!;
+        var host = Run(s =>
+        {
+            Wall(s, new Vector2(0f, 20f), new Vector2(40f, 1f));
+            // 64 balls at 10 a second far apart in open space: 2 sub-steps each (0.2 a step, radius 0.1).
+            for (int i = 0; i < 64; i++) Ball(s, new Vector2(-16f + (i % 16) * 2f, -12f + (i / 16) * 2f), new Vector2(10f, 0f));
+            // One at 40 a second, heading up the open field toward the wall: 8 sub-steps if it set the count.
+            fast = Ball(s, new Vector2(0f, 0f), new Vector2(0f, 40f)).GetComponent<Body2D>()!;
+        });
+        var physics = host.Runtime.Physics;
+        var counts = new List<int>();
+        physics.SubStepLog = counts;
+        host.Step(0.2);
+        Assert.All(counts, n => Assert.Equal(2, n));
+
+        // Near the wall the fast ball needs its own count, and gets it in every step until it has turned.
+        counts.Clear();
+        fast.Transform.Position = new Vector2(0f, 19f);
+        fast.Velocity = new Vector2(0f, 40f);
+        host.Step(0.04);
+        Assert.Equal(8, counts[0]);
+        Assert.True(fast.Velocity.Y < 0 && fast.Transform.Position.Y < 19.5f, "the fast ball bounced off the wall");
+        physics.SubStepLog = null;
     }
 
     // ---------------- fixtures ----------------
