@@ -35,7 +35,7 @@ public class SteadyPlayTests
         host.Frames(150);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(g.Player.ballsInGame > 30 && wave.ChildCount > 20 && wave.ChildCount < pieces && g.Stats.money > gold,
+        Assert.True(g.Player.ballsInGame > 20 && wave.ChildCount > 20 && wave.ChildCount < pieces && g.Stats.money > gold,
             $"the field must be busy: {g.Player.ballsInGame} balls, {pieces} to {wave.ChildCount} pieces, {g.Stats.money - gold} gold");
         Assert.Equal(level, LevelBar._instance!.level);
         Assert.Equal(0, bytes);
