@@ -156,6 +156,9 @@ public static partial class GameSceneMenus
         Icon(bar, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(40, 0), 50);
         s.moneySuffixText = Label(Place(bar.Object, "MoneySuffixTxt", Left, new Vector2(76, 10), new Vector2(260, 38), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
         s.moneyText = Label(Place(bar.Object, "MoneyTxt", Left, new Vector2(76, -19), new Vector2(300, 24), pivot: Left), "0", TextSmall, TextAlign.MiddleLeft, DimText);
+        var counter = bar.Object.AddComponent<GoldCounter>();
+        counter.shortText = s.moneySuffixText;
+        counter.fullText = s.moneyText;
         Icon(bar, "DiamondIcon", ArtMenus.IconDiamond, Right, new Vector2(-226, 0), 46);
         s.diamondTxt = Label(Place(bar.Object, "DiamondTxt", Right, new Vector2(-196, 0), new Vector2(180, 40), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
     }
