@@ -50,6 +50,7 @@ public static class GameScene
 
         var managers = scene.CreateRoot("Managers");
         var stats = GameSceneState.Build(managers);
+        UpgradePrices.Apply(stats);
         scene.CreateRoot("TarvoAdsManager").AddComponent<TarvoAdsManager>();
         scene.CreateRoot("ADs").AddComponent<ADs>();
         scene.CreateRoot("InAppPurchaser").AddComponent<InAppPurchaser>();

@@ -39,6 +39,7 @@ public partial class Statistics
     public int maxBallNumLevel;
     public int _maxExpBallNumLevel = LevelCap("MAXBALLNUM");
     public decimal basePriceMaxBallNum = 60;
+    public int priceExpMaxBallNum = 3;
     public decimal priceBallNum;
     public int maxBallNum;
     public int baseBallNum = 30;
@@ -51,6 +52,7 @@ public partial class Statistics
     public int damageLevel;
     public int _maxExpBallDamageLevel = LevelCap("BALLDAMAGELEVEL");
     public decimal basePriceBallDamage = 150;
+    public int priceExpBallDamage = 3;
     public decimal priceBallDamage;
     public decimal ballDamage;
     public decimal baseBallDamage = 1;
@@ -63,6 +65,7 @@ public partial class Statistics
     public int ballSpeedLevel;
     public int _maxExpBallSpeedLevel = LevelCap("BALLSPEED");
     public decimal basePriceBallSpeed = 500;
+    public int priceExpBallSpeed = 4;
     public decimal priceBallSpeed;
     public float ballSpeed;
     public float baseBallSpeed = 6.5f;
@@ -75,6 +78,7 @@ public partial class Statistics
     public int offlineLevel;
     public int _maxExpOfflineLevel = LevelCap("OFFLINE");
     public decimal basePriceOfflinePercent = 750;
+    public int priceExpOfflinePercent = 3;
     public decimal priceOfflineEarning;
     public int offlinePercent;
     public UiText? offlinePrice;
@@ -86,6 +90,7 @@ public partial class Statistics
     public int tapDamageLevel;
     public int _maxExpTabManageLevel = LevelCap("TAPDAMAGE");
     public decimal basePriceTapDamage = 50;
+    public int priceExpTapDamage = 3;
     public decimal priceTapDamage;
     public decimal tapDamage;
     public UiText? tapDamagePrice;
@@ -97,6 +102,7 @@ public partial class Statistics
     public int fireRateLevel;
     public int _maxExpFireRateLevel = LevelCap("FIRERATE");
     public decimal basePriceFireRate = 50;
+    public int priceExpFireRate = 4;
     public decimal priceFireRate;
     public float fireRate;
     public float baseFireRate = 2.0f;
@@ -109,6 +115,7 @@ public partial class Statistics
     public int returnLevelLevel;
     public int _maxExpReturnLevelLevel = LevelCap("RETURN_LEVEL");
     public decimal basePriceReturnLevelPercent = 350;
+    public int priceExpReturnLevelPercent = 3;
     public decimal priceReturnLevel;
     public int returnLevelPercent;
     public UiText? returnLevelPrice;
@@ -121,7 +128,7 @@ public partial class Statistics
     public void SetMaxBallNum()
     {
         int l = maxBallNumLevel;
-        priceBallNum = TrackPrice(basePriceMaxBallNum, l, 3, halved: true);
+        priceBallNum = TrackPrice(basePriceMaxBallNum, l, priceExpMaxBallNum, halved: true);
         maxBallNum = baseBallNum + l;
         ShowTrack(maxBallPrice, priceBallNum, maxBallPieces, Num(maxBallNum), maxBallLevelTxt, maxBallLevelMaxTxt, l, _maxExpBallNumLevel, maxOnPrice: true);
     }
@@ -129,7 +136,7 @@ public partial class Statistics
     public void SetBallDamage()
     {
         int l = damageLevel;
-        priceBallDamage = TrackPrice(basePriceBallDamage, l, 3, halved: true);
+        priceBallDamage = TrackPrice(basePriceBallDamage, l, priceExpBallDamage, halved: true);
         ballDamage = baseBallDamage + l + 2 * (l / 4) + 3 * (l / 8) + 15 * (l / 15) + 30 * (l / 30) + 45 * (l / 60) + 110 * (l / 100);
         string damage = Plain(ballDamage);
         ShowTrack(ballDamagePrice, priceBallDamage, ballDamagePieces, damage, ballDamageLevelTxt, ballDamageLevelMaxTxt, l, _maxExpBallDamageLevel, maxOnPrice: true);
@@ -139,7 +146,7 @@ public partial class Statistics
     public void SetBallSpeed()
     {
         int l = ballSpeedLevel;
-        priceBallSpeed = TrackPrice(basePriceBallSpeed, l, 4, halved: true);
+        priceBallSpeed = TrackPrice(basePriceBallSpeed, l, priceExpBallSpeed, halved: true);
         ballSpeed = baseBallSpeed + l / 20f;
         ShowTrack(ballSpeedPrice, priceBallSpeed, ballSpeedPieces, FloatText(ballSpeed) + " m/s", ballSpeedLevelTxt, ballSpeedLevelMaxTxt, l, _maxExpBallSpeedLevel, maxOnPrice: true);
     }
@@ -147,7 +154,7 @@ public partial class Statistics
     public void SetOfflineIncome()
     {
         int l = offlineLevel;
-        priceOfflineEarning = TrackPrice(basePriceOfflinePercent, l, 3, halved: false);
+        priceOfflineEarning = TrackPrice(basePriceOfflinePercent, l, priceExpOfflinePercent, halved: false);
         offlinePercent = 2 * l;
         ShowTrack(offlinePrice, priceOfflineEarning, offlinePercentText, Num(offlinePercent) + "%", offlineLevelTxt, offlineLevelMaxTxt, l, _maxExpOfflineLevel, maxOnPrice: false);
     }
@@ -155,7 +162,7 @@ public partial class Statistics
     public void SetTapDamage()
     {
         int l = tapDamageLevel;
-        priceTapDamage = TrackPrice(basePriceTapDamage, l, 3, halved: true);
+        priceTapDamage = TrackPrice(basePriceTapDamage, l, priceExpTapDamage, halved: true);
         tapDamage = l + l / 4 + 1;
         ShowTrack(tapDamagePrice, priceTapDamage, tapDamagePieces, Plain(tapDamage), tapDamageLevelTxt, tapDamageLevelMaxTxt, l, _maxExpTabManageLevel, maxOnPrice: true);
     }
@@ -163,7 +170,7 @@ public partial class Statistics
     public void SetFireRate()
     {
         int l = fireRateLevel;
-        priceFireRate = TrackPrice(basePriceFireRate, l, 4, halved: false);
+        priceFireRate = TrackPrice(basePriceFireRate, l, priceExpFireRate, halved: false);
         fireRate = baseFireRate + 0.25f * l;
         ShowTrack(fireRatePrice, priceFireRate, fireRatePieces, FloatText(fireRate) + " /sec", fireRateLevelTxt, fireRateLevelMaxTxt, l, _maxExpFireRateLevel, maxOnPrice: true);
     }
@@ -171,12 +178,15 @@ public partial class Statistics
     public void SetReturnLevel()
     {
         int l = returnLevelLevel;
-        priceReturnLevel = TrackPrice(basePriceReturnLevelPercent, l, 3, halved: false);
+        priceReturnLevel = TrackPrice(basePriceReturnLevelPercent, l, priceExpReturnLevelPercent, halved: false);
         returnLevelPercent = l;
         ShowTrack(returnLevelPrice, priceReturnLevel, returnLevelPercentText, Num(returnLevelPercent) + "%", returnLevelLevelTxt, returnLevelLevelMaxTxt, l, _maxExpReturnLevelLevel, maxOnPrice: false);
     }
 
-    /// <summary>Price of the level after <paramref name="level"/>: base x (level + 1)^k, halved on some tracks, cut to a whole number.</summary>
+    /// <summary>
+    /// Price of the level after <paramref name="level"/>: base x (level + 1)^k, halved on some tracks, cut to a whole
+    /// number. The bases and exponents above are defaults; the game scene's data sets its own (<see cref="UpgradePrices"/>).
+    /// </summary>
     private decimal TrackPrice(decimal basePrice, int level, int k, bool halved)
     {
         decimal price = basePrice * DecPow(level + 1, k);

@@ -146,4 +146,14 @@ public class UpgradeTrackTests
         s.UpgradeBallDamage();
         Assert.Equal(305, s.damageLevel);
     }
+
+    [Fact]
+    public void TheGameSceneSetsItsOwnBasePricesAndExponents_ForANewPlayersFirstPurchases()
+    {
+        using var g = new GameHost();
+        var s = g.Stats;
+        // 0.75 x 11^3 / 2, 0.25 x 21^3 / 2, 1.5 x 11^3 / 2, 0.75 x 11^3: all within the first few levels' bonuses
+        Assert.Equal((499m, 1_157m, 998m, 998m), (s.priceBallNum, s.priceBallDamage, s.priceBallSpeed, s.priceFireRate));
+        Assert.Equal(25m, s.priceTapDamage);   // tracks the scene leaves alone keep the defaults
+    }
 }
