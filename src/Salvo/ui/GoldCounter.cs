@@ -18,7 +18,8 @@ public sealed class GoldCounter : Behaviour
     protected override void LateUpdate()
     {
         if (shortText == null || fullText == null) return;
-        int lines = string.Equals(shortText.Text, fullText.Text, StringComparison.Ordinal) ? 0 : 1;
+        // The short form is the plain number below 1,000 (and reading the live texts would build strings each frame).
+        int lines = Statistics._instance is { } stats && Math.Abs(stats.money) >= 1000m ? 1 : 0;
         if (lines == _shown) return;
         _shown = lines;
         fullText.Object.SetActive(lines == 1);
