@@ -19,9 +19,10 @@ public class BossModifier : Behaviour
     /// <summary>The piece's hit points as a pair of accessors, or null for a tag no piece answers to.</summary>
     protected virtual IHitPoints? Piece()
     {
-        // The monster boss's pieces ("BlockMonster", "BlockMonsterBack") join this table with the monster boss.
         return Tag switch
         {
+            "BlockMonster" => Wrap(GetComponent<Block_Monster>()),
+            "BlockMonsterBack" => Wrap(GetComponent<Block_Monster_Back>()),
             "Block" => Wrap(GetComponent<Block>()),
             "BlockBomb" => Wrap(GetComponent<BlockBomb>()),
             "BlockDailyBoss" => Wrap(GetComponent<BlockDailyBoss>()),
@@ -45,6 +46,8 @@ public class BossModifier : Behaviour
 
     protected static IHitPoints? Wrap(BossBlock? b) => b == null ? null : new BossPiece(b);
 
+    protected static IHitPoints? Wrap(MonsterBody? b) => b == null ? null : new MonsterPiece(b);
+
     protected interface IHitPoints
     {
         decimal Hp { get; set; }
@@ -63,6 +66,17 @@ public class BossModifier : Behaviour
         {
             if (_b.hpText != null && Statistics._instance is { } stats) _b.hpText.Text = stats.GetSuffix(_b.hp);
         }
+    }
+
+    private sealed class MonsterPiece : IHitPoints
+    {
+        private readonly MonsterBody _b;
+        public MonsterPiece(MonsterBody b) => _b = b;
+        public decimal Hp { get => _b.hp; set => _b.hp = value; }
+        public decimal MaxHp { get => _b.maxHp; set => _b.maxHp = value; }
+
+        // Monster bodies show no number.
+        public void ShowNumber() { }
     }
 
     private sealed class BossPiece : IHitPoints

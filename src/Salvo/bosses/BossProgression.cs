@@ -17,8 +17,8 @@ public class BossProgression : Behaviour
     public UiText? _tempTxt;
     public Block[]? blocks;
     public BlockBomb[]? blockBombs;
-    public Behaviour[]? blockMonsters;
-    public Behaviour[]? blockMonsterBacks;
+    public Block_Monster[]? blockMonsters;
+    public Block_Monster_Back[]? blockMonsterBacks;
     public BlockDailyBoss[]? blockDailyBoss;
     public BlockLegendBoss[]? blockLegendBoss;
     public float allHp;
@@ -65,9 +65,8 @@ public class BossProgression : Behaviour
         if (SceneObject.IsNullOrDead(holder)) yield break;
         blocks = holder!.GetComponentsInChildren<Block>().ToArray();
         blockBombs = holder.GetComponentsInChildren<BlockBomb>().ToArray();
-        // Monster pieces come with the monster boss; until then there are none to find.
-        blockMonsters = Array.Empty<Behaviour>();
-        blockMonsterBacks = Array.Empty<Behaviour>();
+        blockMonsters = holder.GetComponentsInChildren<Block_Monster>().ToArray();
+        blockMonsterBacks = holder.GetComponentsInChildren<Block_Monster_Back>().ToArray();
         blockDailyBoss = holder.GetComponentsInChildren<BlockDailyBoss>().ToArray();
         blockLegendBoss = holder.GetComponentsInChildren<BlockLegendBoss>().ToArray();
         GetHPs();
@@ -83,6 +82,8 @@ public class BossProgression : Behaviour
         float sum = 0f;
         if (blocks != null) foreach (var b in blocks) sum += (float)b.hp;
         if (blockBombs != null) foreach (var b in blockBombs) sum += (float)b.hp;
+        if (blockMonsters != null) foreach (var b in blockMonsters) sum += (float)b.hp;
+        if (blockMonsterBacks != null) foreach (var b in blockMonsterBacks) sum += (float)b.hp;
         if (blockDailyBoss != null) foreach (var b in blockDailyBoss) sum += (float)b.hp;
         if (blockLegendBoss != null) foreach (var b in blockLegendBoss) sum += (float)b.hp;
         currentHp = sum;

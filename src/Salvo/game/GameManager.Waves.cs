@@ -18,6 +18,7 @@ public partial class GameManager
     private SceneObject? _shooter;
     private readonly List<Block> _bossBlocks = new();
     private readonly List<BlockBomb> _bossBombs = new();
+    private readonly List<Block_Monster> _bossMonsters = new();
 
     /// <summary>The wave-builder routine: waits 2 s, then builds the next wave when the last one is cleared, sunk or gone.
     /// It ends at once while paused. Start it with StartRoutine; the steps are pooled, so one a frame allocates nothing.</summary>
@@ -42,6 +43,10 @@ public partial class GameManager
                     return;
                 }
                 if (prevWaveCenter!.LocalPosition.Y >= -10f) return;
+            }
+            else if (!MayReplaceCurrent())
+            {
+                return;
             }
             averageHp = WaveStrength(bar.level);
             waveNum += 1;
@@ -296,7 +301,14 @@ public partial class GameManager
             b.hp = (decimal)MathF.Truncate(Dice.Float(0.6f * a, 0.8f * a));
             blocks.Add(b.Object);
         }
-        // Monster blocks of the boss layouts come with the boss fights.
+        _bossMonsters.Clear();
+        copy.GetComponentsInChildren(_bossMonsters);
+        foreach (var b in _bossMonsters)
+        {
+            b.hp = (decimal)MathF.Truncate(Dice.Float(0.6f * a, 0.8f * a));
+            blocks.Add(b.Object);
+        }
+        _bossMonsters.Clear();
         _bossBlocks.Clear();
         _bossBombs.Clear();
         _isBoss = true;

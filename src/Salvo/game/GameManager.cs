@@ -93,6 +93,7 @@ public partial class GameManager : Behaviour
     protected override void Awake()
     {
         _instance = this;
+        _lastBonusTime = Clock.UnscaledTime;
     }
 
     protected override void OnDestroy()
@@ -232,8 +233,7 @@ public partial class GameManager : Behaviour
         else if (WaveRootExists())
         {
             var root = prevWaveCenter!;
-            var mover = root.Object.GetComponent<MoveDown>();
-            int left = mover != null ? mover.GetTotalChileCount() - mover.notBlockNum : root.ChildCount;
+            int left = BlocksLeft(root);
             if (left > 0 && root.LocalPosition.Y < -10f)
             {
                 if (_isBoss) _nowBossIndex -= 1;
@@ -241,7 +241,7 @@ public partial class GameManager : Behaviour
             }
             else if (left <= 0 && !_isStageFail)
             {
-                // The perfect-wave bonus comes later.
+                SeeCleared(root);
             }
         }
 

@@ -14,9 +14,6 @@ public class MoveDown : Behaviour
     /// <summary>Group objects whose children are pieces too (boss layouts); null on built waves.</summary>
     public SceneObject[]? Groups;
 
-    private static readonly List<Block> BlockScratch = new();
-    private static readonly List<BlockBomb> BombScratch = new();
-
     protected override void Awake()
     {
         _instance = this;
@@ -63,19 +60,44 @@ public class MoveDown : Behaviour
         if (speed != 3f && Statistics._instance is { } stats) speed = stats.blockSpeed;
     }
 
-    /// <summary>Pieces minus the blocks (normal, bomb and monster blocks) under the container.</summary>
+    /// <summary>
+    /// Pieces that are no blocks. Only the pieces themselves are looked at: blocks carried by a piece (the common
+    /// blocks on the monster's back part) are not pieces of the wave, so they neither hold it open once their carrier
+    /// is gone nor take the count below zero. Both monster bodies are blocks: the wave is cleared once both are gone.
+    /// </summary>
     public int GetNotBlockNum()
     {
-        BlockScratch.Clear();
-        BombScratch.Clear();
-        Object.GetComponentsInChildren(BlockScratch);
-        Object.GetComponentsInChildren(BombScratch);
-        // Monster blocks come with the bosses.
-        int blocks = BlockScratch.Count + BombScratch.Count;
-        BlockScratch.Clear();
-        BombScratch.Clear();
+        int blocks = 0;
+        CountBlockPieces(Object, ref blocks);
+        if (Groups != null)
+            for (int i = 0; i < Groups.Length; i++)
+                if (Groups[i] != null) CountBlockPieces(Groups[i], ref blocks);
         return GetTotalChileCount() - blocks;
     }
+
+    private void CountBlockPieces(SceneObject holder, ref int blocks)
+    {
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            var piece = holder.GetChild(i);
+            if (!IsGroup(piece) && piece.ActiveSelf && IsBlock(piece)) blocks++;
+        }
+    }
+
+    private bool IsGroup(SceneObject o)
+    {
+        if (Groups == null) return false;
+        for (int i = 0; i < Groups.Length; i++)
+            if (Groups[i] == o) return true;
+        return false;
+    }
+
+    private static bool IsBlock(SceneObject o) =>
+        o.GetComponent<Block>() != null || o.GetComponent<BlockBomb>() != null
+        || o.GetComponent<Block_Monster>() != null || o.GetComponent<Block_Monster_Back>() != null;
+
+    /// <summary>Blocks left of those the wave started with; 0 or less is cleared, and it never reads below 0.</summary>
+    public int BlocksLeft() => Math.Max(0, GetTotalChileCount() - notBlockNum);
 
     /// <summary>Direct children plus the children of every group, the groups themselves not counted.</summary>
     public int GetTotalChileCount()

@@ -70,6 +70,7 @@ public static class GameSceneField
 
         gm.blockMaps = new ObjectTemplate[BossLayouts.Length];
         for (int i = 0; i < BossLayouts.Length; i++) gm.blockMaps[i] = BossLayoutTemplate(i);
+        gm.blockMaps = [.. gm.blockMaps, MonsterBossLayout.Template()];
 
         BuildEdges(scene);
         LevelBarScene.Build(scene, gm);

@@ -119,6 +119,7 @@ public static partial class GameSceneMenus
         var menu = ui.AddComponent<MenuBar>();
 
         BuildCounters(ui, statistics);
+        BuildBossTime(scene, ui, menu);
         BuildBooster(ui, menu);
         BuildPlayTimers(ui, menu);
         BuildLeftMenu(ui, menu);
