@@ -12,6 +12,19 @@ public sealed class BannerInset : Behaviour
     private UiRect? _rect;
     private Canvas? _canvas;
     private float _applied = -1f;
+    private float _drop;
+
+    /// <summary>How far the root sits below its place (canvas units): the menus step off the screen while an effect plays.</summary>
+    public float Drop
+    {
+        get => _drop;
+        set
+        {
+            _drop = value;
+            _applied = -1f;
+            Apply();
+        }
+    }
 
     protected override void Awake()
     {
@@ -34,6 +47,6 @@ public sealed class BannerInset : Behaviour
         _rect.AnchorMax = Vector2.One;
         _rect.Pivot = new Vector2(0.5f, 0.5f);
         _rect.Size = new Vector2(0f, -inset);
-        _rect.AnchoredPosition = new Vector2(0f, -inset / 2f);
+        _rect.AnchoredPosition = new Vector2(0f, -inset / 2f - _drop);
     }
 }

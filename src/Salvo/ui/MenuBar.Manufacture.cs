@@ -99,7 +99,7 @@ public partial class MenuBar
         PlayBankSound(static b => b.Potion_Manufecture_Magic);
         SetShown(effect, true);
         SetShown(Manufacture, false);
-        var home = DropMenus();
+        DropMenus(down: true);
         ShowToast(QORManager.Text("물약 제조를 진행중입니다", "We are in the process of manufacturing potion"), 2f);
         yield return EffectWait;
 
@@ -107,7 +107,7 @@ public partial class MenuBar
         yield return CompleteWait;
 
         SetShown(Manufacture, true);
-        Transform.LocalPosition = home;
+        DropMenus(down: false);
         SetShown(effect, false);
         SetShown(ManufactureEffectBG, false);
         // The gold is looked at again: what was spent during the effect cannot be spent twice.
@@ -134,12 +134,16 @@ public partial class MenuBar
 
     private SceneObject? EffectAt(int index) => index < ManufactureEffects.Length ? ManufactureEffects[index] : null;
 
-    /// <summary>Moves the menu layer off the screen; returns where it was, to put it back when the effect ends.</summary>
-    private Vector2 DropMenus()
+    /// <summary>Moves the menu layer off the screen while an effect plays, or back.</summary>
+    private void DropMenus(bool down)
     {
-        // Where the layer stands now, not at start: the banner strip may have changed its place since.
-        var home = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector2(home.X, home.Y - EffectDrop);
-        return home;
+        // Under the banner inset the layer's place is the inset's: it keeps the drop through a resize.
+        if (GetComponent<BannerInset>() is { } inset)
+        {
+            inset.Drop = down ? EffectDrop : 0f;
+            return;
+        }
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = down ? new Vector2(p.X, p.Y - EffectDrop) : _myPosition;
     }
 }

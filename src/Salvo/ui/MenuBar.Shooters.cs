@@ -118,7 +118,7 @@ public partial class MenuBar
         SetShown(ShooterStringEffect, true);
         PlayBankSound(static b => b.BattleShip_Strong_Magic);
         SetShown(Manufacture, false);
-        var home = DropMenus();
+        DropMenus(down: true);
         ShowToast(QORManager.Text("전투함 강화를 진행중입니다", "We are in the process of reinforce Battleship"), 2f);
         yield return ReinforceWait;
 
@@ -126,7 +126,7 @@ public partial class MenuBar
         yield return CompleteWait;
 
         SetShown(Manufacture, true);
-        Transform.LocalPosition = home;
+        DropMenus(down: false);
         SetShown(ShooterStringEffect, false);
         SetShown(ManufactureEffectBG, false);
     }
