@@ -16,23 +16,10 @@ public partial class NormalAchievementsManager : Behaviour
     /// <summary>[0] the "Normal" list's area, [1] the "Special" one.</summary>
     public SceneObject[] ScrollView = Array.Empty<SceneObject>();
 
-    /// <summary>[0], [1]: the row containers of the two lists, each named "Content".</summary>
-    public SceneObject[] Contents = Array.Empty<SceneObject>();
-
     protected override void Awake() => _instance = this;
 
-    /// <summary>Empties both lists: every object beneath a container whose name is not "Content" goes.</summary>
-    public void ResetAchievements()
-    {
-        for (int i = 0; i < Contents.Length; i++)
-        {
-            var content = Contents[i];
-            if (content == null) continue;
-            var rows = content.Transform.Children;
-            for (int r = 0; r < rows.Count; r++)
-                if (rows[r].Object.Name != "Content") rows[r].Object.Destroy();
-        }
-    }
+    /// <summary>Empties both lists.</summary>
+    public void ResetAchievements() => ClearLists();
 
     /// <summary>After the tab was set: the lists emptied, then the tab in force asks for its rows; another tab only clears.</summary>
     public void AchievementsSelect()
@@ -43,4 +30,6 @@ public partial class NormalAchievementsManager : Behaviour
 
     /// <summary>Fills the tab's list from the server (the achievement list requests).</summary>
     partial void LoadTab(int kind);
+
+    partial void ClearLists();
 }

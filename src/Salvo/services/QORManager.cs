@@ -60,7 +60,7 @@ public partial class QORManager : Behaviour
     protected override void Start()
     {
         _gameVer = Device.AppVersion;
-        // the maintenance check (ServerCheckRepeat) comes with the maintenance window
+        StartRoutine(ServerCheckRepeat());
     }
 
     /// <summary>One second of camera shake while vibration is on; a new hit restarts it.</summary>

@@ -108,9 +108,7 @@ public partial class Statistics : Behaviour
     public bool _isAutoShooter30Day;
     public string _autoShooter3Day_end_date = "";
     public bool _isPostReward;
-#pragma warning disable CS0169 // switched by the achievements badge
     private bool _isAchievementsReward;
-#pragma warning restore CS0169
     public bool NewMenu_OverAllRank_Click;
     public bool _rival_reward_first;
 
@@ -154,9 +152,8 @@ public partial class Statistics : Behaviour
         if (gm != null && player != null && gm._usingAutoShooterName != "")
             player._bAutoMove = true;
 
-        // the badge and notice polls come with the badges; the day-end countdown and the all-missions check:
-        StartRoutine(DailyTaskRemainTime());
-        StartRoutine(TodayMissionAllCompleteAchievementsCheck());
+        // The notice polls, with the day-end countdown after the first and the all-missions check after the combined badge.
+        StartNoticePolls();
     }
 
     protected override void Update()
