@@ -144,6 +144,7 @@ public partial class GameManager : Behaviour
         StartRoutine(RewardPercentCalculation());
         // The other prompt routines (tutorial check, rank banner, review, daily-boss tutorial, rival reward) come later.
         if (QORManager._instance is { } server && server._blackListUser == "Y") StartRoutine(BlackListUserAction());
+        StartRoutine(GoogleReviewOpenRepeat());
     }
 
     // The frame loop.

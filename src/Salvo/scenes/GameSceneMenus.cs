@@ -137,6 +137,8 @@ public static partial class GameSceneMenus
         BuildManufacture(ui, menu, statistics);
         BuildReturnWindows(ui, menu);
         BuildFirstLaunchMessage(ui, menu);
+        BuildServerWindows(ui, menu);
+        BuildSettings(ui, menu);
         // Outside the menu layer, which an effect moves off the screen: the effects, and the toast above them.
         BuildEffectLayer(root, menu);
         BuildToast(root, menu);
@@ -144,7 +146,7 @@ public static partial class GameSceneMenus
         BuildLoading(ui, menu);
         // The exit question and the loading cover stay above every window, whichever was built after them (the toast
         // lies above the whole menu layer).
-        foreach (var top in new[] { menu.Exit, menu.Loading })
+        foreach (var top in new[] { menu.InGameServerCheck, menu.Exit, menu.Loading })
             top?.Transform.SetSiblingIndex(ui.Transform.ChildCount - 1);
         return menu;
     }

@@ -42,5 +42,9 @@ public static class MenuEntries
             (m, e) => { m.DailyBossNoticeImg = e.Badge; m.tBtnDailyBoss = e.Button; GameSceneMenus.LockEntry(e); }),
         new("BtnLegendBoss", "전설 보스", "LEGEND BOSS", ArtMenus.ButtonRed, m => m.BtnLegendBoss("On"),
             (m, e) => { m.LegendBossNoticeImg = e.Badge; GameSceneMenus.LockEntry(e); }),
+        new("BtnAchievements", "업적", "ACHIEVEMENTS", ArtMenus.ButtonGold, m => m.BtnAchievements("On"), (m, e) => m.AchievementsNoticeImg = e.Badge),
+        new("BtnPost", "우편함", "MAIL", ArtMenus.ButtonGreen, m => m.BtnPost("On"), (m, e) => m.PostNoticeImg = e.Badge),
+        new("BtnNewsList", "공지사항", "NEWS", ArtMenus.ButtonBlue, m => m.BtnNewsList("On"), (m, e) => m.NewsNoticeImg = e.Badge),
+        new("BtnSetting", "설정", "SETTINGS", ArtMenus.ButtonGrey, m => m.BtnSetting("On")),
     };
 }

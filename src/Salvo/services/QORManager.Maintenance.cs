@@ -19,7 +19,8 @@ public partial class QORManager
     {
         while (true)
         {
-            StartRoutine(QOR_ServerCheck_S());
+            // Offline there is nothing to ask; the look still goes on with what an earlier run stored.
+            if (HTTP_IP_VerCheck.Length > 0) StartRoutine(QOR_ServerCheck_S());
             yield return Wait.Seconds(1f);
             ServerCheckLook();
             yield return Wait.Seconds(ServerCheckInterval);

@@ -63,8 +63,23 @@ public partial class Statistics
 
     internal bool FreeLegendBossTicket() => _legendBossCurrentNum > 0 && BestLevelNow >= _legendBossLevelLimit;
 
-    internal static bool AttendanceWaiting() =>
-        Prefs.GetString("ATTENDANCE_REWARD_DATE", "") != WallClock.Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    private static DateTime _todayShown;
+    private static string _todayText = "";
+
+    /// <summary>The attendance reward of today is not taken yet (today's text is built once a day, not at every look).</summary>
+    internal static bool AttendanceWaiting()
+    {
+        var today = WallClock.Today;
+        if (today != _todayShown || _todayText.Length == 0)
+        {
+            _todayShown = today;
+            _todayText = today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return Prefs.GetString("ATTENDANCE_REWARD_DATE", "") != _todayText;
+    }
+
+    // Playing offline the polls send nothing (a request would only fail), so steady play makes no garbage.
+    private static QORManager? PollClient => QORManager.HTTP_IP_VerCheck.Length > 0 ? QORManager._instance : null;
 
     /// <summary>Whether the closed menu's combined badge shows: the first cause that holds decides.</summary>
     internal bool AnythingWaiting()
@@ -143,7 +158,7 @@ public partial class Statistics
         var wait = Wait.Seconds(3f);
         while (true)
         {
-            if (QORManager._instance is { } server) StartRoutine(server.QOR_UserAchievementsRewardCnt_S(""));
+            if (PollClient is { } server) StartRoutine(server.QOR_UserAchievementsRewardCnt_S(""));
             yield return wait;
         }
     }
@@ -166,7 +181,7 @@ public partial class Statistics
         var wait = Wait.Seconds(5f);
         while (true)
         {
-            if (QORManager._instance is { } server) StartRoutine(server.QOR_UserPostNotice());
+            if (PollClient is { } server) StartRoutine(server.QOR_UserPostNotice());
             yield return wait;
         }
     }
@@ -178,7 +193,7 @@ public partial class Statistics
         var wait = Wait.Seconds(600f);
         while (true)
         {
-            if (QORManager._instance is { } server) StartRoutine(server.QOR_NewsNotice());
+            if (PollClient is { } server) StartRoutine(server.QOR_NewsNotice());
             yield return wait;
         }
     }

@@ -22,6 +22,7 @@ public class SteadyPlayTests
             p.SetInt("DESTROYEDBLOCKS", 150);
             p.SetString("USING_AUTO_SHOOTER_NAME", "AutoShooter");
             p.SetFloat("USING_AUTO_SHOOTER_TIME", 1e6f);
+            p.SetBool("GOOGLE_REVIEW2", true);   // level 300 would open the review prompt once, mid-measure
         });
         var host = g.Host;
         host.Pointer.Down(host.Options.ScreenWidth * 0.1f, host.Options.ScreenHeight * 0.5f);

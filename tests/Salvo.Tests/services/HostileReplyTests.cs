@@ -15,7 +15,7 @@ public class HostileReplyTests
 
         h.Run(h.Client.QOR_UserInfoRestore("D"));
 
-        Assert.Equal(1, raw.Served);
+        Assert.InRange(raw.Served, 1, 2);   // the restore, and the maintenance check the client starts by itself
         Assert.True(h.Logged("DB Error : " + WebRequest.MalformedError), string.Join("\n", h.Log));
         Assert.All(h.Log, line =>
         {

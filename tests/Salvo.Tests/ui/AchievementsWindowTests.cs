@@ -21,12 +21,13 @@ public class AchievementsWindowTests
         Assert.Equal((false, false, true, true),
             (Shown(m.NormalAchievementsSV), Shown(m.BtnNormalAchievements_SelectedImg), Shown(m.SpecialAchievementsSV), Shown(m.BtnSpecialAchievements_SelectedImg)));
 
-        var row = new SceneObject("Row", manager.Contents[1]);
+        manager.ReturnAchievementsValues(40, "Row", 10, 0, "n", 1, "n");
+        Assert.Single(manager.Units(2));
         m.AchievementsSelect("Elsewhere");
         Assert.Equal(2, manager._achievementsKInd);
         Assert.True(Shown(m.SpecialAchievementsSV));
         h.Host.Frames(1);
-        Assert.False(row.IsAlive);                  // the reload emptied the list
+        Assert.Empty(manager.Units(2));             // the reload emptied the list
 
         m.AchievementsSelect("Normal");
         Assert.Equal(1, manager._achievementsKInd);
@@ -40,12 +41,13 @@ public class AchievementsWindowTests
         var m = h.Menu;
         var manager = NormalAchievementsManager._instance!;
         m.BtnAchievements("On");
-        var a = new SceneObject("Row", manager.Contents[0]);
-        var b = new SceneObject("Row", manager.Contents[1]);
+        manager.ReturnAchievementsValues(1, "A", 10, 0, "n", 1, "n");
+        manager._achievementsKInd = 2;
+        manager.ReturnAchievementsValues(40, "B", 10, 0, "n", 1, "n");
         m.BtnAchievements("Off");
         h.Host.Frames(1);
         Assert.False(Shown(m.Achievements));
-        Assert.False(a.IsAlive || b.IsAlive);
-        Assert.True(manager.Contents[0].IsAlive);
+        Assert.Empty(manager.Units(1));
+        Assert.Empty(manager.Units(2));
     }
 }

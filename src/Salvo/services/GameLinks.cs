@@ -1,0 +1,20 @@
+using Salvo.Engine;
+
+namespace Salvo;
+
+/// <summary>
+/// The two pages the settings window opens: the community page and the game's store page. Stored settings may
+/// replace them; whatever they say, only an absolute http or https address is ever opened.
+/// </summary>
+public static class GameLinks
+{
+    public const string CommunityKey = "COMMUNITY_URL";
+    public const string StorePageKey = "STORE_PAGE_URL";
+
+    public const string DefaultCommunityPage = "https://salvo-game.example.org/community";
+    public const string DefaultStorePage = "https://salvo-game.example.org/";
+
+    public static string CommunityPage => Prefs.GetString(CommunityKey, DefaultCommunityPage);
+
+    public static string StorePage => Prefs.GetString(StorePageKey, DefaultStorePage);
+}
