@@ -137,4 +137,23 @@ public class RebirthTests
         Assert.Equal((30, gold, 40, ""), (g.Stats.diamond, g.Stats.money, LevelBar._instance!.level, g.Host.Prefs.GetString("IS_RETURN", "")));
         Assert.True(Probe.Shown(Menu.ReviewReturnReward));
     }
+
+    [Fact]
+    public void TheSuggestion_LaterForgetsTheFailures_RebirthOpensTheReview()
+    {
+        using var g = At(30, 30);
+        g.Gm._levelUpFailNum = 6;
+        Menu.ReturnMessage!.SetActive(true);
+        Menu.BtnReturnMessage("Off");
+        Assert.Equal(0, g.Gm._levelUpFailNum);
+        Assert.False(Probe.Shown(Menu.ReturnMessage));
+
+        Menu.ReturnMessage.SetActive(true);
+        Menu.BtnReturnMessage("On");
+        Assert.False(Probe.Shown(Menu.ReturnMessage));
+        Assert.True(Probe.Shown(Menu.ReviewReturnReward));
+        Menu.BtnReviewReturnGo("Off");
+        Assert.False(Probe.Shown(Menu.ReviewReturnReward));
+        Assert.False(g.Gm._isReturn);
+    }
 }
