@@ -5,14 +5,20 @@ namespace Salvo.Engine;
 /// <summary>
 /// Copies of one template kept for reuse: a released copy is hidden and handed out again, so an effect that comes
 /// and goes all through play builds nothing once the pool holds enough. Copies are root objects of the running
-/// scene and go with it; a copy destroyed by anything else simply leaves the pool.
+/// scene, or children of one parent, and go with it; a copy destroyed by anything else simply leaves the pool.
 /// </summary>
 public sealed class ObjectPool
 {
     private readonly ObjectTemplate _template;
+    private readonly Transform? _parent;
     private readonly Stack<SceneObject> _free = new();
 
-    public ObjectPool(ObjectTemplate template) => _template = template;
+    /// <summary>A pool of copies placed as roots, or under <paramref name="parent"/> (an interface layer).</summary>
+    public ObjectPool(ObjectTemplate template, Transform? parent = null)
+    {
+        _template = template;
+        _parent = parent;
+    }
 
     /// <summary>Hidden copies waiting to be handed out.</summary>
     public int FreeCount => _free.Count;
@@ -24,27 +30,39 @@ public sealed class ObjectPool
         {
             var o = Build();
             o.SetActive(false);
-            o.Spawn();
+            Join(o);
             _free.Push(o);
         }
+    }
+
+    /// <summary>A copy still hidden, for the caller to set up and show (a free one when there is one).</summary>
+    public SceneObject TakeHidden()
+    {
+        while (_free.Count > 0)
+        {
+            var o = _free.Pop();
+            if (o.IsAlive) return o;
+        }
+        var fresh = Build();
+        fresh.SetActive(false);
+        Join(fresh);
+        return fresh;
+    }
+
+    private void Join(SceneObject o)
+    {
+        if (_parent != null) o.Transform.SetParent(_parent);
+        if (!o.IsLive) o.Spawn();
     }
 
     /// <summary>A copy at a world position, shown: a free one when there is one, else a new one.</summary>
     public SceneObject Spawn(Vector2 position, float rotation = 0f)
     {
-        while (_free.Count > 0)
-        {
-            var o = _free.Pop();
-            if (!o.IsAlive) continue;
-            o.Transform.LocalPosition = position;
-            o.Transform.LocalRotation = rotation;
-            o.SetActive(true);
-            return o;
-        }
-        var fresh = Build();
-        fresh.Transform.LocalPosition = position;
-        fresh.Transform.LocalRotation = rotation;
-        return fresh.Spawn();
+        var o = TakeHidden();
+        o.Transform.Position = position;
+        o.Transform.Rotation = rotation;
+        o.SetActive(true);
+        return o;
     }
 
     /// <summary>Hides a copy and takes it back; one already back, or destroyed, is left alone.</summary>

@@ -107,10 +107,19 @@ public static class BlockRules
         sound?.PlayOneShot(sound.BlockFallDown);
     }
 
+    // "-1" to "-63" made once: every piece that falls through shows one.
+    private static readonly string?[] MinusTexts = new string?[64];
+
+    private static string MinusText(int loss)
+    {
+        if (loss < 0 || loss >= MinusTexts.Length) return "-" + loss.ToString(CultureInfo.InvariantCulture);
+        return MinusTexts[loss] ??= "-" + loss.ToString(CultureInfo.InvariantCulture);
+    }
+
     private static void ShowMinus(GameManager gm, int loss)
     {
         if (gm.minusText == null) return;
-        var o = gm.minusText.SpawnLocal(gm.minusTextParent);
+        var o = gm.TakeMinusText();
         var dice = DiceOf(o);
         var at = FloatingText.ClearOfOthers(gm.minusTextParent, o, new Vector2(dice.Int(-120, 119), dice.Int(140, 166)));
         var rect = o.GetComponent<UiRect>();
@@ -118,7 +127,7 @@ public static class BlockRules
         else o.LocalPosition = at;
         o.Transform.LocalScale = Vector2.One;
         var minus = o.GetComponentInChildren<BlockMinus>(true);
-        if (minus?.MinusNumTxt != null) minus.MinusNumTxt.Text = "-" + loss.ToString(CultureInfo.InvariantCulture);
+        if (minus?.MinusNumTxt != null) minus.MinusNumTxt.Text = MinusText(loss);
         o.SetActive(true);
     }
 

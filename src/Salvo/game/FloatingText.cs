@@ -5,7 +5,7 @@ namespace Salvo;
 
 /// <summary>
 /// A floating interface text (the progress a fallen block cost): rises, stays fully readable for most of its life,
-/// then fades quickly and goes.
+/// then fades quickly and goes (back to its pool, when it has one).
 /// </summary>
 public class FloatingText : Behaviour
 {
@@ -46,23 +46,43 @@ public class FloatingText : Behaviour
 
     private float _age;
     private Vector2 _from;
-    private float _alpha = 1f;
+    private float _alpha = -1f;
     private UiRect? _rect;
     private UiGroup? _group;
+    private PoolMember? _pooled;
 
-    protected override void Start()
+    protected override void Awake()
     {
         _rect = GetComponent<UiRect>();
         // A group fades the outline with the letters; fading the letters alone leaves dark red on the outline.
         _group = GetComponent<UiGroup>();
+        _pooled = GetComponent<PoolMember>();
+    }
+
+    // Each showing starts from where the spawner put it, fully readable.
+    protected override void OnEnable()
+    {
+        _age = 0f;
         _from = _rect != null ? _rect.AnchoredPosition : Object.LocalPosition;
-        if (text != null) _alpha = text.Color.A;
-        Object.Destroy(duration);
+        if (_group != null) _group.Alpha = 1f;
+        if (text == null) return;
+        if (_alpha < 0f) _alpha = text.Color.A;
+        else text.Color = text.Color.WithAlpha(_alpha);
+    }
+
+    protected override void Start()
+    {
+        if (_pooled == null) Object.Destroy(duration);
     }
 
     protected override void Update()
     {
         _age += GameTime.DeltaTime;
+        if (_pooled != null && _age >= duration)
+        {
+            _pooled.Release();
+            return;
+        }
         float k = Math.Clamp(_age / duration, 0f, 1f);
         var at = _from + new Vector2(0f, rise * k);
         if (_rect != null) _rect.AnchoredPosition = at;

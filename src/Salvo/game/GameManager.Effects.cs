@@ -15,9 +15,15 @@ public partial class GameManager
     private const int PrewarmedGlides = 64, PrewarmedSweeps = 16;
 
     private readonly Dictionary<ObjectTemplate, ObjectPool> _effectPools = new();
+    private ObjectPool? _minusTexts;
 
     /// <summary>An effect from its template's pool at a world position.</summary>
     public SceneObject SpawnEffect(ObjectTemplate template, Vector2 position) => PoolOf(template).Spawn(position);
+
+    /// <summary>A hidden copy of the fallen block's minus text under its parent, for the caller to place and show.</summary>
+    public SceneObject TakeMinusText() => MinusTexts()!.TakeHidden();
+
+    private ObjectPool? MinusTexts() => minusText == null ? null : _minusTexts ??= new ObjectPool(minusText, minusTextParent);
 
     private ObjectPool PoolOf(ObjectTemplate template)
     {
@@ -39,5 +45,6 @@ public partial class GameManager
         if (explosions.Length > 4) PoolOf(explosions[4]).Prewarm(PrewarmedExplosions);
         if (explosions.Length > 10) PoolOf(explosions[10]).Prewarm(PrewarmedExplosions / 4);
         if (BlockFallDownEffect.Length > 0) PoolOf(BlockFallDownEffect[0]).Prewarm(PrewarmedFalls);
+        MinusTexts()?.Prewarm(PrewarmedFalls);
     }
 }
