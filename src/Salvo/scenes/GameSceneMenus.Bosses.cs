@@ -93,45 +93,39 @@ public static partial class GameSceneMenus
         m.DailyBossListImg = Icon(Panel(Place(panel, "Header", TopLeft, new Vector2(70, -52), new Vector2(88, 88))), "DailyBossListImg",
             ArtRecipes.ShipPath("Red", 5), Center, Vector2.Zero, 80);
 
-        var viewport = Place(panel, "DailyBossListSV", Top, new Vector2(0, -110), new Vector2(640, 990), pivot: Top);
-        var view = viewport.AddComponent<UiScrollView>();
-        m.DailyBossListSV = viewport;
-        var contents = new SceneObject[DailyBossRows.Modes.Length];
-        for (int c = 0; c < contents.Length; c++)
-        {
-            string mode = DailyBossRows.Modes[c];
-            var content = Place(viewport, "Contents_" + mode, Top, Vector2.Zero, new Vector2(640, GameTables.DailyBossSteps * MenuBar.DailyBossRowPitch), pivot: Top);
-            for (int step = 1; step <= GameTables.DailyBossSteps; step++) StepRow(content, m, mode, step);
-            content.SetActive(c == 0);
-            contents[c] = content;
-        }
-        view.Content = contents[0].GetComponent<UiRect>();
-        m.Contents_DailyBossRed = contents[0];
-        m.Contents_DailyBossBlue = contents[1];
-        m.Contents_DailyBossGreen = contents[2];
+        // The list recycles its rows: the few in view are renamed and refilled as the player scrolls.
+        var list = UiFactory.List<DailyBossStep, DailyBossPriceState>(panel, "DailyBossListSV",
+            new UiLayout(Top, Top, Top, new Vector2(0, -110), new Vector2(640, 990)),
+            UiListLayout.Column(StepRowHeight, MenuBar.DailyBossRowPitch - StepRowHeight),
+            row => StepRow(row, m), static (state, step, _) =>
+            {
+                state.Object.Name = step.Name;
+                state.Show();
+            }, DailyBossRows.Steps(DailyBossRows.Modes[0]));
+        m.DailyBossListSV = list.Object;
     }
 
-    /// <summary>One step row, named as the fight reads it: title, the step's gold and potions, and the lock cover.</summary>
-    private static void StepRow(SceneObject content, MenuBar m, string mode, int step)
+    /// <summary>One step row's widgets: title, the step's gold and potions, and the lock cover; named by the step it shows.</summary>
+    private static DailyBossPriceState StepRow(UiListRow row, MenuBar m)
     {
-        var row = Place(content, DailyBossRows.Name(mode, step), Top,
-            new Vector2(0, -(step - 1) * MenuBar.DailyBossRowPitch - MenuBar.DailyBossRowPitch / 2), new Vector2(620, StepRowHeight));
-        var back = Image(row, ArtMenus.Panel, Color.White.WithAlpha(0.6f), sliced: true);
-        back.Rect.RaycastTarget = true;
-        var button = row.AddComponent<UiButton>();
+        var o = row.Object;
+        var back = Image(o, ArtMenus.Panel, Color.White.WithAlpha(0.6f), sliced: true);
+        row.Rect.RaycastTarget = true;
+        var button = o.AddComponent<UiButton>();
         button.TargetImage = back;
-        button.AddListener(() => m.BtnDailyBossListSelect(row));
-        var state = row.AddComponent<DailyBossPriceState>();
-        state._title = Label(Place(row, "Title", Top, new Vector2(0, -40), new Vector2(580, 48)), "", TextTitle, TextAlign.MiddleCenter);
+        button.AddListener(() => m.BtnDailyBossListSelect(o));
+        var state = o.AddComponent<DailyBossPriceState>();
+        state._title = Label(Place(o, "Title", Top, new Vector2(0, -40), new Vector2(580, 48)), "", TextTitle, TextAlign.MiddleCenter);
         state._title.Bold = true;
         Icon(back, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(60, -30), 48);
-        state._goldNum = Label(Place(row, "GoldNum", Left, new Vector2(96, -30), new Vector2(220, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft, PriceText);
-        Icon(back, "PotionIcon", "Potion/" + MoveDailyBossGreen.Colour(mode)!.Value.Potion, Left, new Vector2(350, -30), 56);
-        state._potionNum = Label(Place(row, "PotionNum", Left, new Vector2(386, -30), new Vector2(220, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft);
-        var cover = Image(Fill(row, "ProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.72f), sliced: true);
+        state._goldNum = Label(Place(o, "GoldNum", Left, new Vector2(96, -30), new Vector2(220, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft, PriceText);
+        state.PotionImg = Icon(back, "PotionIcon", "Potion/ItemShooterRed_01", Left, new Vector2(350, -30), 56);
+        state._potionNum = Label(Place(o, "PotionNum", Left, new Vector2(386, -30), new Vector2(220, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft);
+        var cover = Image(Fill(o, "ProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.72f), sliced: true);
         cover.Rect.RaycastTarget = true;
         Icon(cover, "Lock", ArtBosses.Lock, Center, Vector2.Zero, 72);
         state.ProtectBG = cover.Object;
+        return state;
     }
 
     private static void BuildLegendBoss(SceneObject ui, MenuBar m)

@@ -10,8 +10,13 @@ public class DailyBossPriceState : Behaviour
     public UiText? _goldNum;
     public UiText? _potionNum;
     public SceneObject? ProtectBG;
+    /// <summary>The colour potion's picture: a recycled row shows whichever colour's list it is in.</summary>
+    public UiImage? PotionImg;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Show();
+
+    /// <summary>Fills the row from its own name (the list renames a row when it shows another step).</summary>
+    public void Show()
     {
         var (word, index) = DailyBossRows.Row(Object.Name);
         Display(word, Object.Name, index);
@@ -38,6 +43,9 @@ public class DailyBossPriceState : Behaviour
             string n = stats._dailyBossRewardPotion[_index].ToString(CultureInfo.InvariantCulture);
             _potionNum.Text = QORManager.Text("강화물약 " + n + "개", " x" + n);
         }
+
+        if (PotionImg != null && MoveDailyBossGreen.Colour(DailyBossRows.Parse(_name).Mode) is { } colour)
+            PotionImg.ImagePath = "Potion/" + colour.Potion;
 
         int open = Prefs.GetInt(_name, 0);
         if (open == 1 || _index == 0) MenuBar.SetShown(ProtectBG, false);

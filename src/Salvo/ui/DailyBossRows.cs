@@ -12,6 +12,26 @@ public static class DailyBossRows
     public static readonly string[] Words = { "Red", "Blue", "Green" };
 
     private static readonly Dictionary<string, (string Mode, string Word, int Step)> Table = Build();
+    private static readonly DailyBossStep[][] Lists = BuildLists();
+
+    private static DailyBossStep[][] BuildLists()
+    {
+        var lists = new DailyBossStep[Modes.Length][];
+        for (int c = 0; c < Modes.Length; c++)
+        {
+            lists[c] = new DailyBossStep[GameTables.DailyBossSteps];
+            for (int step = 1; step <= GameTables.DailyBossSteps; step++)
+                lists[c][step - 1] = new DailyBossStep(Modes[c], Words[c], step, Name(Modes[c], step));
+        }
+        return lists;
+    }
+
+    /// <summary>The 50 steps of a fight mode's list, top to bottom; empty for any other mode.</summary>
+    public static IReadOnlyList<DailyBossStep> Steps(string mode)
+    {
+        int c = Array.IndexOf(Modes, mode);
+        return c < 0 ? Array.Empty<DailyBossStep>() : Lists[c];
+    }
 
     private static Dictionary<string, (string, string, int)> Build()
     {
@@ -33,3 +53,6 @@ public static class DailyBossRows
     public static (string Word, int Index) Row(string name) =>
         Table.TryGetValue(name, out var row) ? (row.Word, row.Step - 1) : ("", 0);
 }
+
+/// <summary>One step of a colour's list: the fight mode, the colour word, the step and the row's name.</summary>
+public sealed record DailyBossStep(string Mode, string Word, int Step, string Name);

@@ -13,12 +13,12 @@ public partial class MenuBar
 
     private static readonly WaitSeconds EntryWait = Wait.Seconds(1f);
 
-    /// <summary>A colour word's fight mode, list title, header picture and row content panel.</summary>
-    private (string Mode, string Title, string Picture, SceneObject? Panel)? DailyBossColour(string word) => word switch
+    /// <summary>A colour word's fight mode, list title and header picture.</summary>
+    private static (string Mode, string Title, string Picture)? DailyBossColour(string word) => word switch
     {
-        "Red" => ("DailyBossRed", QORManager.Text("레드의 역습", "STRIKES BACK OF RED"), "Player/Shooter_Red_05", Contents_DailyBossRed),
-        "Blue" => ("DailyBossBlue", QORManager.Text("블루의 시련", "TRIALS OF BLUE"), "Player/Shooter_Blue_05", Contents_DailyBossBlue),
-        "Green" => ("DailyBossGreen", QORManager.Text("그린의 저주", "CURSE OF GREEN"), "Player/Shooter_Green_05", Contents_DailyBossGreen),
+        "Red" => ("DailyBossRed", QORManager.Text("레드의 역습", "STRIKES BACK OF RED"), "Player/Shooter_Red_05"),
+        "Blue" => ("DailyBossBlue", QORManager.Text("블루의 시련", "TRIALS OF BLUE"), "Player/Shooter_Blue_05"),
+        "Green" => ("DailyBossGreen", QORManager.Text("그린의 저주", "CURSE OF GREEN"), "Player/Shooter_Green_05"),
         _ => null,
     };
 
@@ -57,20 +57,14 @@ public partial class MenuBar
             return;
         }
         if (DailyBossColour(_mode) is not { } colour) return;
-        SetShown(Contents_DailyBossRed, _mode == "Red");
-        SetShown(Contents_DailyBossBlue, _mode == "Blue");
-        SetShown(Contents_DailyBossGreen, _mode == "Green");
-        var view = DailyBossListSV?.GetComponent<UiScrollView>();
-        if (view != null && colour.Panel != null) view.Content = colour.Panel.GetComponent<UiRect>();
+        // One list shows the colour's 50 rows; its top is the row of the highest step entered.
+        var list = DailyBossListSV?.GetComponent<UiList<DailyBossStep, DailyBossPriceState>>();
         if (DailyBossListImg != null) DailyBossListImg.ImagePath = colour.Picture;
         if (DailyBossListTitleTxt != null) DailyBossListTitleTxt.Text = colour.Title;
-        if (colour.Panel != null)
+        if (list != null)
         {
-            int highest = HighestDailyBossStep(colour.Mode);
-            var rect = colour.Panel.GetComponent<UiRect>();
-            float y = (highest - 1) * DailyBossRowPitch;
-            if (rect != null) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
-            else colour.Panel.LocalPosition = new Vector2(colour.Panel.LocalPosition.X, y);
+            list.SetItems(DailyBossRows.Steps(colour.Mode));
+            list.ScrollTo(HighestDailyBossStep(colour.Mode) - 1);
         }
         SetShown(DailyBossList, true);
     }

@@ -22,14 +22,18 @@ internal sealed class BossHost : IDisposable
     public void SelectDaily(string word, int step)
     {
         Menu.BtnDailyBoss("On");
-        Menu.BtnDailyBossList(word);
         Menu.BtnDailyBossListSelect(Row(word, step));
     }
 
+    public UiList<DailyBossStep, DailyBossPriceState> StepList =>
+        Menu.DailyBossListSV!.GetComponent<UiList<DailyBossStep, DailyBossPriceState>>()!;
+
+    /// <summary>The row of a step, with the colour's list open and scrolled to it.</summary>
     public SceneObject Row(string word, int step)
     {
-        var content = word switch { "Red" => Menu.Contents_DailyBossRed, "Blue" => Menu.Contents_DailyBossBlue, _ => Menu.Contents_DailyBossGreen };
-        return content!.Find("DailyBoss" + word + "_" + step)!;
+        Menu.BtnDailyBossList(word);
+        StepList.ScrollTo(step - 1);
+        return StepList.RowObjectAt(step - 1)!.Object;
     }
 
     /// <summary>Enters and waits out the 1 s entry and the boss's 5 s move-in.</summary>

@@ -69,7 +69,6 @@ public class BossEntryTests
     public void A_row_shows_its_step_reward_and_lock_and_the_entry_keeps_the_highest_step()
     {
         using var b = new BossHost(p => p.SetInt("DailyBossRed_3", 1));
-        b.Menu.BtnDailyBossList("Red");
         var row = b.Row("Red", 3).GetComponent<DailyBossPriceState>()!;
         Assert.Equal("RED STRIKES BACK 3 STEP", row._title!.Text);
         Assert.Equal("x " + b.Stats._dailyBossRewardGold[2], row._goldNum!.Text);
@@ -82,6 +81,7 @@ public class BossEntryTests
         Assert.Equal(9, b.Host.Prefs.GetInt("DAILYBOSS_RED_STEP", 0));
         // The list of a colour opens with its highest step at the top.
         b.Menu.BtnDailyBossList("Red");
-        Assert.Equal(8 * MenuBar.DailyBossRowPitch, b.Menu.Contents_DailyBossRed!.GetComponent<UiRect>()!.AnchoredPosition.Y, 1f);
+        Assert.Equal(8 * MenuBar.DailyBossRowPitch, b.StepList.Content.AnchoredPosition.Y, 1f);
+        Assert.Equal("DailyBossRed_9", b.StepList.RowObjectAt(8)!.Object.Name);
     }
 }
