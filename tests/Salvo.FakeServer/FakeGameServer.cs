@@ -21,7 +21,7 @@ namespace Salvo.FakeServer;
 /// Replies are <c>{"UserInfo":[{...}]}</c> with every value as a JSON string. An unknown path answers 404; a get
 /// path asked with a post (or the reverse) answers 405. Every public member is thread-safe. The server logs nothing.
 /// </summary>
-public sealed class FakeGameServer : IDisposable
+public sealed partial class FakeGameServer : IDisposable
 {
     /// <summary>Delay of <see cref="ServerFault.Slow"/> when none is given: longer than the client's 15 s time-out.</summary>
     public static readonly TimeSpan DefaultSlowDelay = TimeSpan.FromSeconds(30);

@@ -2,7 +2,7 @@ using System.Globalization;
 using Salvo.FakeServer;
 
 // Runs the fake game server by hand: dotnet run --project tests/Salvo.FakeServer [--port N] [--quiet] [--empty]
-int port = 0;
+int port = 0, players = 0;
 bool quiet = false, empty = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -13,6 +13,11 @@ for (int i = 0; i < args.Length; i++)
                            && port <= 65535:
             i++;
             break;
+        case "--players" when i + 1 < args.Length
+                              && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out players)
+                              && players <= 100000:
+            i++;
+            break;
         case "--quiet":
             quiet = true;
             break;
@@ -20,8 +25,9 @@ for (int i = 0; i < args.Length; i++)
             empty = true;
             break;
         default:
-            Console.Error.WriteLine("usage: Salvo.FakeServer [--port N] [--quiet] [--empty]");
+            Console.Error.WriteLine("usage: Salvo.FakeServer [--port N] [--players N] [--quiet] [--empty]");
             Console.Error.WriteLine("  --port N   listen on 127.0.0.1:N (default: a free port)");
+            Console.Error.WriteLine("  --players N  also seed N made-up players for the rankings");
             Console.Error.WriteLine("  --quiet    do not print one line per request");
             Console.Error.WriteLine("  --empty    start without the demo players, news, mail and coupons");
             return 2;
@@ -30,6 +36,7 @@ for (int i = 0; i < args.Length; i++)
 
 using var server = FakeGameServer.Start(port);
 if (!empty) DemoData.Seed(server);
+if (players > 0) server.SeedPlayers(players);
 if (!quiet)
     server.RequestHandled += (method, path, status) =>
         Console.WriteLine(Salvo.Engine.WallClock.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + method + " " + path + " -> " +

@@ -145,6 +145,8 @@ public partial class GameManager : Behaviour
         // The other prompt routines (tutorial check, rank banner, review, daily-boss tutorial, rival reward) come later.
         if (QORManager._instance is { } server && server._blackListUser == "Y") StartRoutine(BlackListUserAction());
         StartRoutine(GoogleReviewOpenRepeat());
+        StartRoutine(UserRankTop1_Display());
+        StartRoutine(MyRivalRewardAlram());
     }
 
     // The frame loop.

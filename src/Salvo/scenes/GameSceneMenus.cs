@@ -128,6 +128,7 @@ public static partial class GameSceneMenus
         BuildQuestion(ui, menu);
         BuildBossWindows(ui, menu);
         BuildTicketWindows(ui, menu);
+        BuildRankings(ui, menu);
         BuildExit(ui, menu);
         BuildRewardWindows(ui, menu, statistics);
         BuildRewardPopups(scene, menu);
@@ -144,6 +145,7 @@ public static partial class GameSceneMenus
         BuildToast(root, menu);
         BuildPowerSaving(ui, menu, statistics);
         BuildLoading(ui, menu);
+        BuildTopRankBanner(ui, menu);
         // The exit question and the loading cover stay above every window, whichever was built after them (the toast
         // lies above the whole menu layer).
         foreach (var top in new[] { menu.InGameServerCheck, menu.Exit, menu.Loading })
@@ -175,12 +177,7 @@ public static partial class GameSceneMenus
 
         var rivalButton = Button(ui, "BtnMyRival", ArtMenus.ButtonBlue, TopLeft, new Vector2(Margin + SideButton.X * 1.5f + 8, -FieldLayout.RowCentre), SideButton,
             () => m.BtnMyRival_OnOff("On_Open"), Localization.Get("Menu.Rival"), TextBody);
-        var rivalPanel = Panel(Place(ui, "MyRivalInfo", TopLeft, new Vector2(Margin, -FieldLayout.HeaderDepth - 8), new Vector2(420, 260), pivot: TopLeft));
-        Label(Place(rivalPanel.Object, "Title", Top, new Vector2(0, -34), new Vector2(300, 40)), Localization.Get("Menu.Rival"), TextButton, TextAlign.MiddleCenter);
-        CloseButton(rivalPanel.Object, () => m.BtnMyRival_OnOff("On_Close"));
-        rivalButton.Object.SetActive(false);
-        rivalPanel.Object.SetActive(false);
-        m.gBtnMyRival = new[] { rivalButton.Object, rivalPanel.Object };
+        BuildRival(ui, m, rivalButton);
     }
 
     private static void BuildMenuButtons(SceneObject ui, MenuBar m)

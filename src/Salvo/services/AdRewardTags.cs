@@ -11,7 +11,7 @@ public static class AdRewardTags
 {
     private static readonly Dictionary<string, Action?> Receivers = new(StringComparer.Ordinal)
     {
-        ["RIVAL_CHANGE"] = null,
+        ["RIVAL_CHANGE"] = () => Live(MyRivalInfo._instance)?.RivalChangeStart(),
         ["RETURN"] = () => Live(MenuBar._instance)?.ReturnDoubleReward(),
         ["AUTO"] = () => Live(Player._instance)?.AutoMoveShooterSetting(Player.AdvertLaunch),
         ["AUTOPOTION"] = () => Live(MenuBar._instance)?.BtnAutoPotionUse_OK(20f),

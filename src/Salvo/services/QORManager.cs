@@ -91,6 +91,7 @@ public partial class QORManager : Behaviour
     {
         reply.Fail();
         reply.Quiet = quiet;
+        reply.TransferFailed = true;
         string root = HTTP_IP_VerCheck;
         if (root.Length == 0)
         {
@@ -105,6 +106,7 @@ public partial class QORManager : Behaviour
             if (!quiet) Log.Warning("DB Error : " + web.Error);
             yield break;
         }
+        reply.TransferFailed = false;
         if (!reply.TryRead(web.Text) && !quiet)
             Log.Warning("DB Error : " + UnreadableError);
     }

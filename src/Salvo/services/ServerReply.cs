@@ -24,6 +24,9 @@ public sealed class ServerReply
 
     public bool HasRows => Ok && Rows.Count > 0;
 
+    /// <summary>True when the last request never got an answer (no server, a network error, a time-out).</summary>
+    public bool TransferFailed { get; internal set; }
+
     /// <summary>Set by the request frame for reports whose answer nobody looks at: a refusal is not logged.</summary>
     internal bool Quiet { get; set; }
 

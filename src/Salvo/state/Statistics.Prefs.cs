@@ -164,8 +164,7 @@ public partial class Statistics
         if (gm != null) gm._nowBossIndex = Prefs.GetInt("NORMAL_BOSS_INDEX", -1);
         NewMenu_OverAllRank_Click = Prefs.GetBool("OVERALL_CLICK", false);
 
-        // the rival request comes with the rival window: when the stored "BEST_LEVEL" is 2 or more,
-        // StartServer(QORManager._instance?.QOR_MyRivalInfo_SI());
+        if (Prefs.GetInt("BEST_LEVEL", 0) >= 2) StartServer(QORManager._instance?.QOR_MyRivalInfo_SI());
 
         _isAutoShooter30Day = Prefs.GetBool("IS_AUTOSHOOTER30DAY", false);
         _autoShooter3Day_end_date = Prefs.GetString("AUTOSHOOTER3DAY_END_DATE", "");

@@ -362,7 +362,7 @@ public partial class MenuBar : Behaviour
 
     internal static void PlayWindowOpen() => PlayBankSound(static b => b.Window_Open);
 
-    private static void PlayBankSound(Func<QORSoundBase, AudioClip?> pick)
+    internal static void PlayBankSound(Func<QORSoundBase, AudioClip?> pick)
     {
         var bank = QORSoundBase._instance;
         if (bank != null && !SceneObject.IsNullOrDead(bank.Object)) bank.PlayOneShot(pick(bank));
@@ -415,7 +415,7 @@ public partial class MenuBar : Behaviour
         }
     }
 
-    private void SetRival(bool button, bool panel)
+    internal void SetRival(bool button, bool panel)
     {
         if (gBtnMyRival.Length > 0) SetShown(gBtnMyRival[0], button);
         if (gBtnMyRival.Length > 1) SetShown(gBtnMyRival[1], panel);

@@ -1,0 +1,69 @@
+using Salvo.Engine;
+
+namespace Salvo;
+
+/// <summary>
+/// The legend-boss ranking window's list: emptied, scrolled to the top and asked afresh each time the window shows,
+/// emptied when it hides.
+/// </summary>
+public sealed class LegendBossRankManager : Behaviour
+{
+    public static LegendBossRankManager? _instance;
+
+    public RankList? Contents;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        ResetLegendBossRank();
+        Contents?.ScrollToStart();
+        if (QORManager._instance is { } server) StartRoutine(server.QOR_UserLegndBossPlayRank());
+    }
+
+    protected override void OnDisable() => ResetLegendBossRank();
+
+    public void ResetLegendBossRank() => Contents?.Reset();
+
+    public void ReturnLegendBossRankValues(int _dbRank, string _dbUserID, string _dbName, int _dbBestLevel, string _dbShooterImgName, int _dbPlayStep, int _dbPlayTime) =>
+        Contents?.Add(LegendBossRankInfo(_dbRank, _dbUserID, _dbName, _dbBestLevel, _dbShooterImgName, _dbPlayStep, _dbPlayTime, row: true));
+
+    /// <summary>The texts of a legend row: rank, level and name, step, play time; the own row is tinted.</summary>
+    public static RankEntry LegendBossRankInfo(int _dbRank, string _dbUserID, string _dbName, int _dbBestLevel, string _dbShooterImgName,
+        int _dbPlayStep, int _dbPlayTime, bool row)
+    {
+        Color? tint = !RankEntry.IsOwn(_dbUserID) ? null
+            : row ? new Color(169 / 255f, 27 / 255f, 102 / 255f, 1f)
+            : new Color(1f, 0f, 0f, 220 / 255f);
+        return new RankEntry(row ? _dbUserID : "", tint, RankEntry.Ship(_dbShooterImgName), new[]
+        {
+            RankTexts.Ordinal(_dbRank),
+            RankTexts.LevelName(_dbBestLevel, _dbName, mark: row),
+            RankTexts.BossStep(_dbPlayStep),
+            RankTexts.PlayTime(_dbPlayTime),
+        });
+    }
+}
+
+/// <summary>The player's own legend-boss standing; it keeps its last values while the window is hidden.</summary>
+public sealed class MyLegendBossRankUnit : Behaviour
+{
+    public static MyLegendBossRankUnit? _instance;
+
+    public RankRowView? View;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void MyLegendBossRankInfo(int _dbRank, string _dbUserID, string _dbName, int _dbBestLevel, string _dbShooterImgName, int _dbPlayStep, int _dbPlayTime) =>
+        View?.Show(LegendBossRankManager.LegendBossRankInfo(_dbRank, _dbUserID, _dbName, _dbBestLevel, _dbShooterImgName, _dbPlayStep, _dbPlayTime, row: false));
+}
