@@ -38,7 +38,9 @@ public partial class GameManager
         if (RivalBestLevel >= 2) MenuBar._instance?.BtnMyRival_OnOff("On_Close");
         while (true)
         {
-            if (RivalBestLevel >= 2 && MenuBar._instance is { } menu && menu.RivalShown(0) && QORManager._instance is { } server)
+            // Offline there is nobody to ask (and nothing to build for it every few seconds).
+            if (RivalBestLevel >= 2 && MenuBar._instance is { } menu && menu.RivalShown(0) && QORManager._instance is { } server
+                && QORManager.HTTP_IP_VerCheck.Length > 0)
             {
                 StartRoutine(server.QOR_MyRivalInfo_SI());
                 yield return RivalBetween;

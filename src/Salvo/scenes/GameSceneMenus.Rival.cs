@@ -24,13 +24,13 @@ public static partial class GameSceneMenus
         ArtRanks.Register();
         foreach (var (key, ko, en) in RivalLabels) Localization.Register(key, ko, en);
 
-        // The closed button's ring turns slowly, and fast with a glow behind it while a reward waits.
+        // While a reward waits a glow lights behind the closed button with a ring turning in it (the ring is part
+        // of the glow, so a calm button costs nothing per frame).
         var glow = Image(Place(closedButton.Object, "MyRivalRewardEffect", Center, Vector2.Zero, new Vector2(150, 150)), ArtRanks.Glow, Color.White);
         glow.Object.Transform.SetSiblingIndex(0);
         glow.Object.SetActive(false);
-        var ring = Icon(closedButton, "LargeImg", ArtRanks.Ring, Center, Vector2.Zero, 70);
-        ring.Color = Color.White.WithAlpha(0.35f);
-        ring.Object.Transform.SetSiblingIndex(1);
+        var ring = Icon(glow, "LargeImg", ArtRanks.Ring, Center, Vector2.Zero, 120);
+        ring.Color = Color.White.WithAlpha(0.6f);
         ring.Object.AddComponent<MySelfRotation>();
         var pulse = ring.Object.AddComponent<MySelfScaleUpDown>();
         pulse._endSize = 1.25f;
