@@ -1,16 +1,12 @@
+using System.Collections;
 using Salvo.Engine;
 
 namespace Salvo;
 
-/// <summary>
-/// The overall ranking window's list: emptied, scrolled to the top and asked afresh each time the window shows,
-/// emptied when it hides.
-/// </summary>
-public sealed class AllRankManager : Behaviour
+/// <summary>The overall ranking window's list.</summary>
+public sealed class AllRankManager : RankListManager
 {
     public static AllRankManager? _instance;
-
-    public RankList? Contents;
 
     protected override void Awake() => _instance = this;
 
@@ -19,14 +15,7 @@ public sealed class AllRankManager : Behaviour
         if (_instance == this) _instance = null;
     }
 
-    protected override void OnEnable()
-    {
-        ResetAllRank();
-        Contents?.ScrollToStart();
-        if (QORManager._instance is { } server) StartRoutine(server.QOR_UserAllRank());
-    }
-
-    protected override void OnDisable() => ResetAllRank();
+    protected override IEnumerator Ask(QORManager server) => server.QOR_UserAllRank();
 
     public void ResetAllRank() => Contents?.Reset();
 

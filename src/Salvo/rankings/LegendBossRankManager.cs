@@ -1,16 +1,12 @@
+using System.Collections;
 using Salvo.Engine;
 
 namespace Salvo;
 
-/// <summary>
-/// The legend-boss ranking window's list: emptied, scrolled to the top and asked afresh each time the window shows,
-/// emptied when it hides.
-/// </summary>
-public sealed class LegendBossRankManager : Behaviour
+/// <summary>The legend-boss ranking window's list.</summary>
+public sealed class LegendBossRankManager : RankListManager
 {
     public static LegendBossRankManager? _instance;
-
-    public RankList? Contents;
 
     protected override void Awake() => _instance = this;
 
@@ -19,14 +15,7 @@ public sealed class LegendBossRankManager : Behaviour
         if (_instance == this) _instance = null;
     }
 
-    protected override void OnEnable()
-    {
-        ResetLegendBossRank();
-        Contents?.ScrollToStart();
-        if (QORManager._instance is { } server) StartRoutine(server.QOR_UserLegndBossPlayRank());
-    }
-
-    protected override void OnDisable() => ResetLegendBossRank();
+    protected override IEnumerator Ask(QORManager server) => server.QOR_UserLegndBossPlayRank();
 
     public void ResetLegendBossRank() => Contents?.Reset();
 

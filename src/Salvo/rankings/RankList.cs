@@ -1,3 +1,4 @@
+using System.Collections;
 using Salvo.Engine;
 
 namespace Salvo;
@@ -69,4 +70,24 @@ public class RankStatusUnit : RankRowView
         MenuBar.SetShown(menu.PlayerInfo, true);
         owner.StartRoutine(server.QOR_UserInfo(userId));
     }
+}
+
+/// <summary>
+/// A window's one ranking list: emptied, scrolled to the top and asked afresh each time the window shows, emptied
+/// when it hides. The request runs on the manager's object, so hiding the window ends it.
+/// </summary>
+public abstract class RankListManager : Behaviour
+{
+    public RankList? Contents;
+
+    protected override void OnEnable()
+    {
+        Contents?.Reset();
+        Contents?.ScrollToStart();
+        if (QORManager._instance is { } server) StartRoutine(Ask(server));
+    }
+
+    protected override void OnDisable() => Contents?.Reset();
+
+    protected abstract IEnumerator Ask(QORManager server);
 }

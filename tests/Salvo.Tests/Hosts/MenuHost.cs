@@ -33,7 +33,8 @@ internal sealed class MenuHost : IDisposable
     public RunStandIns Run { get; }
     public MenuBar Menu => _game.Menu;
 
-    public MenuHost(Action<SettingsStore>? seed = null, int bestLevel = 0, DateTime? now = null)
+    public MenuHost(Action<SettingsStore>? seed = null, int bestLevel = 0, DateTime? now = null,
+        Action<HostOptions>? configure = null, List<string>? log = null)
     {
         RunStandIns? run = null;
         Host = TestHost.Start(_game, p =>
@@ -41,7 +42,7 @@ internal sealed class MenuHost : IDisposable
             seed?.Invoke(p);
             run = new RunStandIns();
             run.Bar.best_level = bestLevel;
-        }, now: now);
+        }, configure, log, now);
         Run = run!;
     }
 

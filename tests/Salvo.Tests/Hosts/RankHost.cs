@@ -5,56 +5,34 @@ using Salvo.FakeServer;
 namespace Salvo.Tests;
 
 /// <summary>
-/// The menus' canvas and the player-state record on the headless host, pointed at a loopback fake server seeded with
-/// players: the ranking windows, the profile, the banner and the rival panel run against real replies.
+/// The menus' host pointed at a loopback fake server: the ranking windows, the profile, the banner and the rival
+/// panel run against real replies. The device's account is <see cref="DeviceId"/>.
 /// </summary>
 internal sealed class RankHost : IDisposable
 {
     public const string DeviceId = "20240102030405123456789";
-    private const string SceneName = "Ranks";
 
-    private sealed class Game : IGame
-    {
-        public MenuBar Menu = null!;
-        public string FirstScene => SceneName;
-
-        public void Configure(GameRuntime runtime)
-        {
-            SoundRecipes.Register();
-            runtime.Scenes.Register(SceneName, scene =>
-            {
-                PersistentObjects.Ensure(scene);
-                var stats = GameSceneState.Build(scene.CreateRoot("Root"));
-                Menu = GameSceneMenus.Build(scene, stats);
-            });
-        }
-    }
-
-    private readonly Game _game = new();
+    private readonly MenuHost _menus;
 
     public FakeGameServer Fake { get; }
-    public HeadlessHost Host { get; }
-    public RunStandIns Run { get; }
+    public HeadlessHost Host => _menus.Host;
+    public RunStandIns Run => _menus.Run;
+    public MenuBar Menu => _menus.Menu;
     public List<string> Log { get; } = new();
-    public MenuBar Menu => _game.Menu;
 
     public RankHost(string language = "English", int bestLevel = 40, Action<FakeGameServer>? server = null, Action<SettingsStore>? seed = null)
     {
         Fake = FakeGameServer.Start();
         server?.Invoke(Fake);
-        RunStandIns? run = null;
-        Host = TestHost.Start(_game, p =>
+        _menus = new MenuHost(p =>
         {
             p.SetString(QORManager.AccountIdKey, DeviceId);
             p.SetString("IS_RETURN", "Y");
             seed?.Invoke(p);
-            run = new RunStandIns();
-            run.Bar.best_level = bestLevel;
-        }, o => (o.Language, o.ServerBaseUrl) = (language, Fake.BaseUrl), Log);
-        Run = run!;
+        }, bestLevel, configure: o => (o.Language, o.ServerBaseUrl) = (language, Fake.BaseUrl), log: Log);
     }
 
-    public string ToastText => Toast.instance!.messageTransform!.GetComponent<UiText>()!.Text;
+    public string ToastText => _menus.ToastText;
 
     /// <summary>Frames until the condition holds, for at most 20 s of real time (transfers are real).</summary>
     public bool Until(Func<bool> condition)
@@ -69,7 +47,7 @@ internal sealed class RankHost : IDisposable
         return true;
     }
 
-    /// <summary>Frames until <paramref name="count"/> requests to the path have come back and a few frames more.</summary>
+    /// <summary>Frames until <paramref name="count"/> requests to the path have arrived, the cover is off and a few frames more.</summary>
     public void Answered(string path, int count = 1)
     {
         Assert.True(Until(() => Fake.RequestsTo(path).Count >= count), "no request to " + path);
@@ -86,7 +64,7 @@ internal sealed class RankHost : IDisposable
     public void Dispose()
     {
         Salvo.Engine.Log.Capture = null;
-        Host.Dispose();
+        _menus.Dispose();
         Fake.Dispose();
     }
 }
