@@ -308,9 +308,9 @@ public static partial class GameSceneMenus
         (info.PlayerTapDamageLevelTxt, info.PlayerTapDamageTxt) = tracks[5];
 
         info.BtnShooterChange = Button(panel, "BtnShooterChange", ArtMenus.ButtonBlue, Bottom, new Vector2(-150, 70), new Vector2(280, 84),
-            m.BtnProfileShooter, Localization.Get("Profile.ShooterChange"), TextBody).Object;
+            m.BtnShooterChange_Click, Localization.Get("Profile.ShooterChange"), TextBody).Object;
         info.BtnShooterStrong = Button(panel, "BtnShooterStrong", ArtMenus.ButtonGold, Bottom, new Vector2(150, 70), new Vector2(280, 84),
-            m.BtnProfileShooter, Localization.Get("Profile.ShooterStrong"), TextBody).Object;
+            m.BtnShooterChange_Click, Localization.Get("Profile.ShooterStrong"), TextBody).Object;
         info.BtnShooterChange.SetActive(false);
         info.BtnShooterStrong.SetActive(false);
         m.PlayerInfo = window;

@@ -54,7 +54,6 @@ public partial class MenuBar
         if (_mode != "On" || Prefs.GetBool("OVERALL_CLICK", false)) return;
         if (Statistics._instance is { } stats) stats.NewMenu_OverAllRank_Click = true;
         Prefs.SetBool("OVERALL_CLICK", true);
-        SetShown(AllRankAlramImg, false);
     }
 
     public void BtnAllRankStatusRewardInfo(string _mode)
@@ -90,16 +89,6 @@ public partial class MenuBar
     {
         PlayClick();
         SwitchByMode(LegendBossRankRewardInfo, _mode);
-    }
-
-    /// <summary>
-    /// The profile's battleship buttons lead to the reinforce tab; until that window is in the game they only close
-    /// the profile.
-    /// </summary>
-    public void BtnProfileShooter()
-    {
-        PlayClick();
-        SetShown(PlayerInfo, false);
     }
 
     /// <summary>
