@@ -130,7 +130,8 @@ public class AdvertTests
         Assert.Equal("", fallback._adRewardKind);
         Assert.True(h.Until(() => ReportedKinds(h).Length == 1));
         Assert.Equal("ad_ad2_reward_count", ReportedKinds(h)[0]);
-        Assert.True(h.Logged("'RIVAL_CHANGE' has no receiver yet"));
+        // The tag's receiver (the rival panel) is not in this scene: it grants nothing and says nothing.
+        Assert.False(h.Logged("'RIVAL_CHANGE' has no receiver yet"));
     }
 
     [Fact]
