@@ -18,30 +18,38 @@ public class FloatingText : Behaviour
     // Room one text takes (canvas units): another closer than this on both axes would overlap it.
     private const float ClearWidth = 140f, ClearHeight = 56f;
 
+    // Places tried in turn, in steps of one text's room: below first (texts rise), then beside, then above.
+    private static readonly Vector2[] Slots =
+    {
+        new(0, 0), new(0, -1), new(1, 0), new(-1, 0), new(1, -1), new(-1, -1), new(0, -2), new(0, 1),
+        new(1, 1), new(-1, 1), new(1, -2), new(-1, -2), new(0, -3),
+    };
+
     /// <summary>
-    /// <paramref name="at"/>, moved up in steps of a line until it clears every other live text under
-    /// <paramref name="parent"/>, so texts spawned together never print over each other.
+    /// The first place near <paramref name="at"/> that clears every other live text under <paramref name="parent"/>,
+    /// so texts spawned together never print over each other (<paramref name="at"/> itself when none is free).
     /// </summary>
     public static Vector2 ClearOfOthers(Transform? parent, SceneObject self, Vector2 at)
     {
         if (parent == null) return at;
-        for (int tries = 0; tries < 8; tries++)
+        foreach (var slot in Slots)
         {
-            bool moved = false;
-            for (int i = 0; i < parent.ChildCount; i++)
-            {
-                var other = parent.GetChild(i).Object;
-                if (other == self || !other.ActiveSelf || other.GetComponent<UiRect>() is not { } r) continue;
-                var p = r.AnchoredPosition;
-                if (MathF.Abs(p.X - at.X) < ClearWidth && MathF.Abs(p.Y - at.Y) < ClearHeight)
-                {
-                    at.Y = p.Y + ClearHeight;
-                    moved = true;
-                }
-            }
-            if (!moved) break;
+            var p = at + new Vector2(slot.X * ClearWidth, slot.Y * ClearHeight);
+            if (IsClear(parent, self, p)) return p;
         }
         return at;
+    }
+
+    private static bool IsClear(Transform parent, SceneObject self, Vector2 at)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var other = parent.GetChild(i).Object;
+            if (other == self || !other.ActiveSelf || other.GetComponent<UiRect>() is not { } r) continue;
+            var p = r.AnchoredPosition;
+            if (MathF.Abs(p.X - at.X) < ClearWidth && MathF.Abs(p.Y - at.Y) < ClearHeight) return false;
+        }
+        return true;
     }
 
     private float _age;

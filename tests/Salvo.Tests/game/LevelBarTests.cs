@@ -125,12 +125,12 @@ public class LevelBarTests
     {
         using var g = new GameHost();
         g.HoldWaves();
-        LevelBar._instance!.destroyedBlocks = 20;
-        for (int i = 0; i < 4; i++) BlockRules.FallThrough(g.Gm, 1f, 3);
+        LevelBar._instance!.destroyedBlocks = 40;
+        for (int i = 0; i < 7; i++) BlockRules.FallThrough(g.Gm, 1f, 3);
         g.Host.Frames(1);
         var texts = Enumerable.Range(0, g.Gm.minusTextParent!.ChildCount).Select(i => g.Gm.minusTextParent.GetChild(i).Object)
             .Where(o => o.ActiveSelf).ToList();
-        Assert.Equal(4, texts.Count);
+        Assert.Equal(7, texts.Count);
         for (int a = 0; a < texts.Count; a++)
             for (int b = a + 1; b < texts.Count; b++)
             {
