@@ -4,7 +4,9 @@ namespace Salvo.Engine;
 
 /// <summary>
 /// Position, z rotation (degrees, counter-clockwise) and scale of a scene object, relative to its parent.
-/// World values are computed on demand by walking the (shallow) parent chain.
+/// World values are computed on demand by walking the (shallow) parent chain. A change marks only this transform
+/// (a stamp from one running count); a world value is resolved when read and kept until a stamp on its chain moves,
+/// so moving a wave or a ball touches none of its children.
 /// </summary>
 public sealed class Transform
 {
@@ -12,7 +14,10 @@ public sealed class Transform
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
-    internal int Version; // bumped on any change here or above; lets shapes notice scale changes cheaply
+    private static long _stamps;
+    private long _stamp = ++_stamps;
+    private long _positionAt = -1;
+    private Vector2 _position;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -46,12 +51,30 @@ public sealed class Transform
         set { if (_localScale != value) { _localScale = value; Touch(); } }
     }
 
+    /// <summary>Grows whenever this transform or one above it changes (physics and shapes notice moves and rescales by it).</summary>
+    internal long Version
+    {
+        get
+        {
+            long v = _stamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p._stamp > v) v = p._stamp;
+            return v;
+        }
+    }
+
     public Vector2 Position
     {
         get
         {
             if (Parent == null) return _localPosition;
-            return Parent.TransformPoint(_localPosition);
+            long v = Version;
+            if (v != _positionAt)
+            {
+                _position = Parent.TransformPoint(_localPosition);
+                _positionAt = v;
+            }
+            return _position;
         }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
@@ -186,9 +209,5 @@ public sealed class Transform
 
     internal void DetachInternal() => Parent = null;
 
-    private void Touch()
-    {
-        Version++;
-        for (int i = 0; i < _children.Count; i++) _children[i].Touch();
-    }
+    private void Touch() => _stamp = ++_stamps;
 }

@@ -33,7 +33,7 @@ internal sealed class PhysicsEntity
     public int ActiveIndex = -1;
 
     /// <summary>Transform version last pushed to or read from the body; a different one means the game moved it.</summary>
-    public int SyncedVersion = int.MinValue;
+    public long SyncedVersion = long.MinValue;
     /// <summary>World scale the fixtures were built for.</summary>
     public Vector2 Scale = new(float.NaN);
     /// <summary>Smallest half-extent of the solid shapes (sub-steps keep a bullet from moving further per sub-step).</summary>
