@@ -30,14 +30,18 @@ public partial class NormalAchievementsManager
         if (_instance == this) _instance = null;
     }
 
+    private RoutineHandle _listing;
+
     partial void LoadTab(int kind)
     {
         Lists[kind - 1]?.ScrollView.ScrollToTop();
-        if (QORManager._instance is { } server) StartRoutine(server.QOR_UserAchievements_S(kind == 1 ? "1" : "2"));
+        if (QORManager._instance is { } server) _listing = StartRoutine(server.QOR_UserAchievements_S(kind == 1 ? "1" : "2"));
     }
 
+    // A list still on its way would add its rows to the emptied lists (or to the other tab): it is dropped.
     partial void ClearLists()
     {
+        if (_listing.IsRunning) StopRoutine(_listing);
         for (int i = 0; i < _units.Length; i++)
         {
             _units[i].Clear();

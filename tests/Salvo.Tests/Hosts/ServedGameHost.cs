@@ -16,13 +16,13 @@ internal sealed class ServedGameHost : IDisposable
     public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
     public MenuBar Menu => MenuBar._instance ?? throw new InvalidOperationException("No MenuBar in the scene.");
 
-    public ServedGameHost(Action<SettingsStore>? seed = null)
+    public ServedGameHost(Action<SettingsStore>? seed = null, string language = "English")
     {
         Host = TestHost.StartGameScene(p =>
         {
             p.SetString(QORManager.AccountIdKey, DeviceId);
             seed?.Invoke(p);
-        }, o => o.ServerBaseUrl = Fake.BaseUrl, Log);
+        }, o => (o.ServerBaseUrl, o.Language) = (Fake.BaseUrl, language), Log);
     }
 
     /// <summary>The requests to a path, in arrival order.</summary>

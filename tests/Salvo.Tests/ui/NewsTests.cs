@@ -1,0 +1,84 @@
+using Salvo.FakeServer;
+
+namespace Salvo.Tests.Ui;
+
+public class NewsTests
+{
+    private static void Publish(ServedGameHost g, int id, string date = "20240315090000") => g.Fake.AddNews(new FakeNews
+    {
+        Id = id, TitleKor = "공지 " + id, TitleEng = "Notice " + id, ContentsKor = "내용 " + id, ContentsEng = "Text " + id, CreateDate = date,
+    });
+
+    private static NewsManager OpenNews(ServedGameHost g, int expected)
+    {
+        g.Menu.BtnNewsList("On");
+        var manager = NewsManager._instance!;
+        Assert.True(g.Until(() => manager.News.Count == expected && !Probe.Shown(g.Menu.Loading)), "the news listed: " + manager.News.Count);
+        return manager;
+    }
+
+    [Fact]
+    public void OpeningTheNewest_StoresIt_AndTheRefreshHidesTheBadge_AnOlderOneLeavesIt()
+    {
+        using var g = new ServedGameHost();
+        Publish(g, 10);
+        Publish(g, 12);
+        Assert.True(g.Until(() => Probe.Shown(g.Menu.NewsNoticeImg)), "newest 12 above the stored 0");
+        var manager = OpenNews(g, 2);
+        Assert.Equal(("12", "Notice 12", "2024-03-15"), (manager.News[0].NewsNumTxt, manager.News[0].NewsTitleTxt, manager.News[0].NewsDateTxt));
+
+        manager.OpenAt(1);
+        Assert.True(Probe.Shown(g.Menu.NewsContentsView));
+        var view = NewsContents._instance!;
+        Assert.Equal(("Notice 10", "Text 10", "Notice Date : 2024-03-15"), (view.NewsTitleTxt!.Text, view.NewsContentsTxt!.Text, view.NewsDateTxt!.Text));
+        Assert.Equal(10, g.Host.Prefs.GetInt(NewsUnit.ReadKey));
+        int asked = g.To(ServerEndpoints.NewsNotice).Count;
+        Assert.True(g.Until(() => g.To(ServerEndpoints.NewsNotice).Count > asked));
+        g.Host.Frames(5);
+        Assert.True(Probe.Shown(g.Menu.NewsNoticeImg));
+
+        manager.OpenAt(0);
+        Assert.Equal(12, g.Host.Prefs.GetInt(NewsUnit.ReadKey));
+        Assert.True(g.Until(() => !Probe.Shown(g.Menu.NewsNoticeImg)));
+        // Opening an older one again stores nothing lower.
+        manager.OpenAt(1);
+        Assert.Equal(12, g.Host.Prefs.GetInt(NewsUnit.ReadKey));
+    }
+
+    [Fact]
+    public void InKorean_RowsShowTheKoreanTitleAndText()
+    {
+        using var g = new ServedGameHost(language: "Korean");
+        Publish(g, 3);
+        var manager = OpenNews(g, 1);
+        manager.OpenAt(0);
+        var view = NewsContents._instance!;
+        Assert.Equal(("공지 3", "내용 3", "공지일 : 2024-03-15"), (view.NewsTitleTxt!.Text, view.NewsContentsTxt!.Text, view.NewsDateTxt!.Text));
+    }
+
+    [Theory]
+    [InlineData("20240315", "2024-03-15")]
+    [InlineData("2024031", "2024031")]
+    [InlineData("", "")]
+    public void TheDateLabel_TakesEightDigits_AShorterDateShowsAsItCame(string createDate, string shown) =>
+        Assert.Equal(shown, NewsUnit.DateLabel(createDate));
+
+    [Theory]
+    [InlineData(ServerFault.NotJson)]
+    [InlineData(ServerFault.MissingValues)]
+    [InlineData(ServerFault.UnparsableValues)]
+    public void ABadReply_ListsNothing_AndLeavesTheBadge(ServerFault fault)
+    {
+        using var g = new ServedGameHost();
+        Publish(g, 5);
+        Assert.True(g.Until(() => Probe.Shown(g.Menu.NewsNoticeImg)));
+        g.Fake.FailPath(ServerEndpoints.NewsList, fault);
+        g.Menu.BtnNewsList("On");
+        int asked = g.To(ServerEndpoints.NewsList).Count;
+        Assert.True(g.Until(() => g.To(ServerEndpoints.NewsList).Count > asked && !Probe.Shown(g.Menu.Loading)));
+        g.Host.Frames(2);
+        Assert.Empty(NewsManager._instance!.News);
+        Assert.True(Probe.Shown(g.Menu.NewsNoticeImg));
+        Assert.Contains(g.Log, l => l.Contains("DB Error : ", StringComparison.Ordinal));
+    }
+}
