@@ -7,7 +7,7 @@ namespace Salvo;
 public partial class GameManager
 {
     // Copies built while the scene loads: enough for the breaks of a busy second.
-    private const int PrewarmedExplosions = 16, PrewarmedFalls = 4;
+    private const int PrewarmedExplosions = 16, PrewarmedFalls = 12;
 
     // Every hit starts a pulse of a few frames: a full wave under 130 balls runs some hundreds at once.
     private const int ReservedRoutines = 1024;

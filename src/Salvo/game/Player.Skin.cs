@@ -111,7 +111,10 @@ public partial class Player
         float dx = Dice.Int(0, 1) == 1 ? 1.5f : -1.5f;
         float dy = Dice.Float(0.5f, 1f);
         var t = _tran.Transform;
-        t.TweenLocalMove(t.LocalPosition + new Vector2(dx, dy), 0.5f).SetEase(Ease.OutBounce);
+        var to = t.LocalPosition + new Vector2(dx, dy);
+        // A piece glides as its own pooled routine (the shield meets pieces all through an automatic launch).
+        if (_tran.GetComponent<FieldPiece>() is { } piece) piece.StartRoutine(Glide.To(t, to, 0.5f, Ease.OutBounce));
+        else t.TweenLocalMove(to, 0.5f).SetEase(Ease.OutBounce);
     }
 
     /// <summary>Recalls every ball in play to the fire point (at most once a second).</summary>
