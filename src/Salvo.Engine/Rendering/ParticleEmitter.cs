@@ -158,6 +158,13 @@ public sealed class ParticleEmitter : Renderer
         return (x >> 8) * (1f / 16777216f);
     }
 
+    // The pool is made as the effect joins the game (a scene load, a pool filled ahead), not at its first burst.
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Reserve(1);
+    }
+
     protected internal override void OnEnable()
     {
         base.OnEnable();

@@ -6,13 +6,14 @@ namespace Salvo.Engine;
 public sealed class WorldText : Renderer, IColorTarget
 {
     private string? _text = "";
-    private char[]? _chars;
+    // Made with the text (a wave's build), so a first hit's number allocates nothing.
+    private char[] _chars = new char[16];
     private int _length;
 
     /// <summary>The shown text; after <see cref="SetText"/> it is made only when read.</summary>
     public string Text
     {
-        get => _text ??= new string(_chars!, 0, _length);
+        get => _text ??= new string(_chars, 0, _length);
         set => _text = value ?? "";
     }
 
@@ -23,7 +24,7 @@ public sealed class WorldText : Renderer, IColorTarget
     public void SetText(ReadOnlySpan<char> text)
     {
         if (text.SequenceEqual(Shown)) return;
-        if (_chars == null || _chars.Length < text.Length) _chars = new char[Math.Max(16, text.Length)];
+        if (_chars.Length < text.Length) _chars = new char[text.Length];
         text.CopyTo(_chars);
         _length = text.Length;
         _text = null;

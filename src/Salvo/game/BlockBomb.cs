@@ -71,7 +71,9 @@ public class BlockBomb : NumberedBlock
             {
                 // A reused blast grows from its first size again.
                 trigger.Transform.LocalScale = Vector2.One;
-                trigger.Transform.TweenScale(3f, 1f);
+                var grows = trigger.GetComponent<FieldSensor>();
+                if (grows != null) grows.StartRoutine(Glide.ScaleTo(trigger.Transform, new Vector2(3f, 3f), 1f, Tweens.DefaultEase));
+                else trigger.Transform.TweenScale(3f, 1f);
             }
             BlockRules.TintParticles(fx, new Color(1f, 1f, 1f, Dice.Float(50f, 100f) / 255f));
         }

@@ -5,9 +5,9 @@ using Salvo.Engine;
 namespace Salvo;
 
 /// <summary>
-/// A piece's local move (a fish's or turtle's glide, a knock from an edge or a blast) as a pooled routine of its
-/// owner: the place is a function of the time since the move began, eased as a tween would be. Moves come with hits
-/// all through play, so they are reused, not allocated.
+/// A piece's local move (a fish's or turtle's glide, a knock from an edge or a blast) or a blast's growth, as a
+/// pooled routine of its owner: the place or scale is a function of the time since the move began, eased as a tween
+/// would be. Moves come with hits all through play, so they are reused, not allocated.
 /// </summary>
 public sealed class Glide : IEnumerator, IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class Glide : IEnumerator, IDisposable
     private double _start;
     private float _duration;
     private Ease _ease;
-    private bool _returns, _pooled;
+    private bool _returns, _scales, _pooled;
 
     /// <summary>Fills the pool ahead (a scene load).</summary>
     public static void Prewarm(int count)
@@ -29,6 +29,15 @@ public sealed class Glide : IEnumerator, IDisposable
 
     /// <summary>Moves t to a local position; <paramref name="frees"/> takes a new fish or turtle move once it is over.</summary>
     public static Glide To(Transform t, Vector2 to, float duration, Ease ease, Block? frees = null) => Take(t, to, duration, ease, frees, false);
+
+    /// <summary>Grows or shrinks t to a local scale.</summary>
+    public static Glide ScaleTo(Transform t, Vector2 to, float duration, Ease ease)
+    {
+        var g = Take(t, to, duration, ease, null, false);
+        g._scales = true;
+        g._from = t.LocalScale;
+        return g;
+    }
 
     /// <summary>Moves t to a local position and back to where it was, each way taking <paramref name="half"/>.</summary>
     public static Glide ThereAndBack(Transform t, Vector2 to, float half, Ease ease, Block? frees = null) => Take(t, to, half, ease, frees, true);
@@ -44,6 +53,7 @@ public sealed class Glide : IEnumerator, IDisposable
         g._duration = duration;
         g._ease = ease;
         g._returns = returns;
+        g._scales = false;
         g._start = GameTime.NowDouble;
         return g;
     }
@@ -55,7 +65,9 @@ public sealed class Glide : IEnumerator, IDisposable
         var t = _t;
         if (t == null) return false;
         float u = _duration <= 0f ? 1f : (float)((GameTime.NowDouble - _start) / _duration);
-        t.LocalPosition = Vector2.Lerp(_from, _to, Easing.Evaluate(_ease, u));
+        var at = Vector2.Lerp(_from, _to, Easing.Evaluate(_ease, u));
+        if (_scales) t.LocalScale = at;
+        else t.LocalPosition = at;
         if (u < 1f) return true;
         if (_returns)
         {

@@ -7,7 +7,7 @@ public class SteadyPlayTests
     // The game scene at peak: a ship with every launch upgrade firing into a wave that sinks through the field,
     // numbered blocks counting down and breaking, fish and turtles moving, beams and bombs going off, the gold
     // counter and the level's progress counting. Once the field has seen a wave whole, a steady stretch of that
-    // allocates nothing (a level-up, a save or a new wave may).
+    // allocates nothing (a level-up, the periodic save or a new wave may).
     [Fact]
     public void Steady_frames_of_the_game_scene_at_peak_allocate_nothing()
     {
@@ -32,13 +32,24 @@ public class SteadyPlayTests
         var wave = g.Gm.prevWaveCenter!;
         decimal gold = g.Stats.money;
         int pieces = wave.ChildCount, level = LevelBar._instance!.level;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Frames(150);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The periodic save (every 30 s) is an event, not a steady frame: the frame it lands in is left out.
+        long bytes = 0;
+        int steady = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            string saved = host.Prefs.GetString("OLD_LOGIN_TIME", "");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frames(1);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!ReferenceEquals(saved, host.Prefs.GetString("OLD_LOGIN_TIME", ""))) continue;
+            bytes += made;
+            steady++;
+        }
 
         Assert.True(g.Player.ballsInGame > 20 && wave.ChildCount > 20 && wave.ChildCount < pieces && g.Stats.money > gold,
             $"the field must be busy: {g.Player.ballsInGame} balls, {pieces} to {wave.ChildCount} pieces, {g.Stats.money - gold} gold");
         Assert.Equal(level, LevelBar._instance!.level);
+        Assert.True(steady >= 148, steady + " steady frames");
         Assert.Equal(0, bytes);
     }
 }
