@@ -142,10 +142,11 @@ public partial class GameManager : Behaviour
         _isReturn = false;
 
         StartRoutine(RewardPercentCalculation());
-        // The other prompt routines (tutorial check, rank banner, review, daily-boss tutorial, rival reward) come later.
+        StartRoutine(TutorialCheck());
+        StartRoutine(UserRankTop1_Display());
         if (QORManager._instance is { } server && server._blackListUser == "Y") StartRoutine(BlackListUserAction());
         StartRoutine(GoogleReviewOpenRepeat());
-        StartRoutine(UserRankTop1_Display());
+        StartRoutine(DailyBossTutorialStart());
         StartRoutine(MyRivalRewardAlram());
     }
 

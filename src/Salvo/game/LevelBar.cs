@@ -230,7 +230,7 @@ public class LevelBar : Behaviour
 
     public IEnumerator AutoLevelUpgradeOk()
     {
-        // The background change of a new level comes with the backgrounds.
+        GameManager._instance?.ChangeBg();
         yield return TwoSeconds;
         upgradeEffect?.SetActive(false);
         upgradePanel?.SetActive(false);

@@ -11,6 +11,8 @@ public static class ArtRecipes
 {
     public const string Background = "Field/Background";
     public const string BackgroundLegend = "Field/Background_Legend";
+    public const string BackgroundTeal = "Field/Background_Teal";
+    public const string BackgroundViolet = "Field/Background_Violet";
     public const string Ball = "Field/Ball";
     public const string BallTrail = "Field/BallTrail";
     public const string Shield = "Field/Shield";
@@ -44,6 +46,8 @@ public static class ArtRecipes
     {
         Images.Register(Background, 180, 400, b => Field(b, Color.Hex("#0E1530"), Color.Hex("#1B2750")));
         Images.Register(BackgroundLegend, 180, 400, b => Field(b, Color.Hex("#2A0A12"), Color.Hex("#4E1422")));
+        Images.Register(BackgroundTeal, 180, 400, b => Field(b, Color.Hex("#06222A"), Color.Hex("#0F3F4A")));
+        Images.Register(BackgroundViolet, 180, 400, b => Field(b, Color.Hex("#170C2E"), Color.Hex("#2C1A52")));
         Images.Register(Ball, 32, 32, BallDisc);
         Images.Register(BallTrail, 32, 32, b => b.RadialGlow(16, 16, 15, Color.White, 1.6f));
         Images.Register(Shield, 128, 128, ShieldBubble);

@@ -77,7 +77,12 @@ public static class GameScene
 
     private static void BuildField(Scene scene, GameManager gm)
     {
-        gm.bgs = new Image?[] { Images.Get(ArtRecipes.BackgroundLegend), Images.Get(ArtRecipes.Background) };
+        // 0 the legend boss, 1 the start and the daily bosses; every one of them may follow a level-up.
+        gm.bgs = new Image?[]
+        {
+            Images.Get(ArtRecipes.BackgroundLegend), Images.Get(ArtRecipes.Background),
+            Images.Get(ArtRecipes.BackgroundTeal), Images.Get(ArtRecipes.BackgroundViolet),
+        };
         var bg = scene.CreateRoot("Background");
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.Image = gm.bgs[1];

@@ -139,7 +139,6 @@ public static partial class GameSceneMenus
         m.RankStatusButtons = buttons;
         m.RankStatusSelectImg = highlights;
         m.RankStatusSV = lists;
-        m.tBtnRankStatus = buttons[0];
 
         window.AddComponent<RankStatusManager>().Contents = contents;
         var own = OwnPanel(panel, "MyRankStatus", CategorySpots);

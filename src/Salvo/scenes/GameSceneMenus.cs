@@ -140,6 +140,7 @@ public static partial class GameSceneMenus
         BuildFirstLaunchMessage(ui, menu);
         BuildServerWindows(ui, menu);
         BuildSettings(ui, menu);
+        BuildTutorials(scene, ui, menu);
         // Outside the menu layer, which an effect moves off the screen: the effects, and the toast above them.
         BuildEffectLayer(root, menu);
         BuildToast(root, menu);

@@ -51,6 +51,9 @@ public static class LevelBarScene
         // Level badge: the level's share of the best level as a ring around "Lv. N".
         var badge = Rect(area, "LevelBadge", new Vector2(0.5f, 1f), new Vector2(BadgeX, -BarTop), new Vector2(BadgeSize, BadgeSize));
         badge.Object.AddComponent<UiImage>().ImagePath = ArtBlocks.LevelBadge;
+        // The player's level: a press opens the own profile.
+        badge.RaycastTarget = true;
+        badge.Object.AddComponent<UiButton>().AddListener(static () => MenuBar._instance?.BtnPlayerInfo("On"));
         var ring = Rect(badge.Object, "LevelRing", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
         bar.LevelTextBG = ring.Object.AddComponent<UiImage>();
         bar.LevelTextBG.ImagePath = ArtBlocks.LevelRing;
@@ -153,6 +156,7 @@ public static class LevelBarScene
         bar.BtnAutoShootingSelect = o.FindDeep(AutoShootingButtonName)?.GetComponent<UiImage>();
         bar.AutoPotionUseRemainTimerTxt = o.FindDeep(AutoPotionTimerName)?.GetComponent<UiText>();
         bar.PowerSavingLevelTxt = o.FindDeep(PowerSavingLevelName)?.GetComponent<UiText>();
+        menu.PlayerLevelImg = bar.Object.FindDeep("LevelBadge");
     }
 
     // ---- small layout helpers ----

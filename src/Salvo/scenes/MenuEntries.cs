@@ -46,7 +46,7 @@ public static class MenuEntries
         new("BtnPost", "우편함", "MAIL", ArtMenus.ButtonGreen, m => m.BtnPost("On"), (m, e) => m.PostNoticeImg = e.Badge),
         new("BtnNewsList", "공지사항", "NEWS", ArtMenus.ButtonBlue, m => m.BtnNewsList("On"), (m, e) => m.NewsNoticeImg = e.Badge),
         new("BtnSetting", "설정", "SETTINGS", ArtMenus.ButtonGrey, m => m.BtnSetting("On")),
-        new("BtnRankStatus", "순위", "RANKING", ArtMenus.ButtonBlue, m => m.BtnRankStatus("On")),
+        new("BtnRankStatus", "순위", "RANKING", ArtMenus.ButtonBlue, m => m.BtnRankStatus("On"), (m, e) => m.tBtnRankStatus = e.Button),
         new("BtnAllRankStatus", "종합 순위", "OVERALL RANK", ArtMenus.ButtonGold, m => m.BtnAllRankStatus("On"), (m, e) => m.AllRankAlramImg = e.Badge),
         new("BtnPlayerInfo", "내 정보", "PROFILE", ArtMenus.ButtonGreen, m => m.BtnPlayerInfo("On")),
     };
