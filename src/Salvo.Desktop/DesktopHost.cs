@@ -43,6 +43,11 @@ public static class DesktopHost
         string scratch = Path.Combine(Path.GetTempPath(), options.AppName.ToLowerInvariant() + "-" + Environment.ProcessId);
         Directory.CreateDirectory(scratch);
 
+        if (!DisplayCheck.CanOpenWindow())
+        {
+            Log.Error("Could not open a window (no display?).");
+            return 1;
+        }
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (Multisampling.Wanted(cl.Multisampling)) flags |= ConfigFlags.Msaa4xHint;
