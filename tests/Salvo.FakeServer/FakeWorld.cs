@@ -33,6 +33,9 @@ public sealed class FakeWorld
     /// <summary>Mail every new account finds in its mailbox (copied, each with a fresh post id).</summary>
     public List<FakeMail> NewAccountMail { get; } = new();
 
+    /// <summary>Run on every account the server creates, after its new-account mail (demo progress and the like).</summary>
+    public Action<FakeAccount>? NewAccountSetup { get; set; }
+
     internal int LastPostId { get; set; }
 
     /// <summary>The account with this id, created (with the new-account mail) when missing.</summary>
@@ -42,6 +45,7 @@ public sealed class FakeWorld
         account = new FakeAccount(id);
         Accounts.Add(id, account);
         foreach (var mail in NewAccountMail) AddMail(account, mail.Copy());
+        NewAccountSetup?.Invoke(account);
         return account;
     }
 

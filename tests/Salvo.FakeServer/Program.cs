@@ -3,7 +3,8 @@ using Salvo.FakeServer;
 
 // Runs the fake game server by hand: dotnet run --project tests/Salvo.FakeServer [--port N] [--quiet] [--empty]
 int port = 0, players = 0;
-bool quiet = false, empty = false;
+bool quiet = false, empty = false, many = false;
+int maintenanceMinutes = 0;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -24,18 +25,33 @@ for (int i = 0; i < args.Length; i++)
         case "--empty":
             empty = true;
             break;
+        case "--many":
+            many = true;
+            break;
+        case "--maintenance" when i + 1 < args.Length
+                                  && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out maintenanceMinutes):
+            i++;
+            break;
         default:
             Console.Error.WriteLine("usage: Salvo.FakeServer [--port N] [--players N] [--quiet] [--empty]");
             Console.Error.WriteLine("  --port N   listen on 127.0.0.1:N (default: a free port)");
             Console.Error.WriteLine("  --players N  also seed N made-up players for the rankings");
             Console.Error.WriteLine("  --quiet    do not print one line per request");
             Console.Error.WriteLine("  --empty    start without the demo players, news, mail and coupons");
+            Console.Error.WriteLine("  --many     many rows: 30 mails of every kind, 25 notices, achievements ready to claim");
+            Console.Error.WriteLine("  --maintenance M  a maintenance window from 30 s after the start, lasting M minutes");
             return 2;
     }
 }
 
 using var server = FakeGameServer.Start(port);
 if (!empty) DemoData.Seed(server);
+if (many) DemoData.SeedMany(server);
+if (maintenanceMinutes > 0)
+{
+    var start = Salvo.Engine.WallClock.Now.AddSeconds(30);
+    server.SetMaintenance(start, start.AddMinutes(maintenanceMinutes));
+}
 if (players > 0) server.SeedPlayers(players);
 if (!quiet)
     server.RequestHandled += (method, path, status) =>
@@ -58,6 +74,43 @@ return 0;
 /// <summary>A few other players, notices, mail and coupons so every window has something to show.</summary>
 internal static class DemoData
 {
+    /// <summary>Long lists: mail of every kind for each new account, many notices, achievements reached.</summary>
+    public static void SeedMany(FakeGameServer server)
+    {
+        (string Kind, string Name, int Count, string Title)[] kinds =
+        {
+            ("Gold", "UI_Icon_Gold", 250000, "[전체 순위보상 1위]"),
+            ("Diamond", "UI_Icon_Diamond", 300, "[최고 레벨 순위 5위]"),
+            ("ShooterPotion", "ItemShooterBlue_01", 1500, "[쿠폰보상] 쿠폰번호 WELCOME"),
+            ("BallDamage", "ItemBallDamage_03", 5, "[블록 파괴 순위 2위]"),
+            ("Shooter_Green", "Shooter_Green_02", 1, "[선물클로버 오픈 순위 3위]"),
+            ("NoAD", "Icon_NoAd", 1, "[전설보스 순위보상 4위]"),
+        };
+        server.Edit(w =>
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                var k = kinds[i % kinds.Length];
+                w.NewAccountMail.Add(new FakeMail { Kind = k.Kind, Name = k.Name, Count = k.Count + i, Title = k.Title });
+            }
+            for (int n = 3; n <= 27; n++)
+                w.News.Add(new FakeNews
+                {
+                    Id = n, TitleKor = "업데이트 안내 " + n, TitleEng = "Update notes " + n,
+                    ContentsKor = "새로운 기능이 추가되었습니다.\n즐거운 시간 되세요!", ContentsEng = "New things have been added.\nHave fun!",
+                    CreateDate = "202404" + (n < 10 ? "0" : "") + n.ToString(CultureInfo.InvariantCulture) + "090000",
+                });
+            w.NewAccountSetup = a =>
+            {
+                for (int id = 1; id <= 51; id++)
+                {
+                    var p = a.Achievement(id);
+                    if (id % 3 != 0) p.Step = p.Target * 3;
+                }
+            };
+        });
+    }
+
     public static void Seed(FakeGameServer server)
     {
         // Made-up players for the rankings and the rival.

@@ -64,6 +64,8 @@ public static partial class GameSceneMenus
         // The reading view opens over the list.
         var (view, viewPanel) = Window(ui, "NewsContentsView", "News.Title", new Vector2(660, 900), () => m.BtnNewsContentsView("Off"), out _);
         m.NewsContentsView = view;
+        // a second layer of the panel: the text reads clearly over the list under it
+        Image(Fill(viewPanel, "Backing"), ArtMenus.Panel, Color.White, sliced: true).Object.Transform.SetSiblingIndex(0);
         var contents = view.AddComponent<NewsContents>();
         contents.NewsTitleTxt = Label(Place(viewPanel, "NewsTitleTxt", Top, new Vector2(0, -120), new Vector2(600, 60)), "", TextTitle, TextAlign.MiddleCenter);
         contents.NewsTitleTxt.Wrap = true;

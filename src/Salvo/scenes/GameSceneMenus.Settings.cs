@@ -17,6 +17,7 @@ public static partial class GameSceneMenus
         ("Setting.Version", "버전", "VERSION"),
         ("Setting.Coupon", "쿠폰 번호", "COUPON NUMBER"),
         ("Setting.CouponRegister", "등록", "REGISTER"),
+        ("Setting.CouponHint", "쿠폰 번호 입력", "Enter a coupon number"),
         ("Setting.Community", "커뮤니티", "COMMUNITY"),
         ("Setting.Social", "소셜", "SOCIAL"),
         ("Review.Title", "게임 평가", "RATE THE GAME"),
@@ -30,7 +31,7 @@ public static partial class GameSceneMenus
     private static void BuildSettings(SceneObject ui, MenuBar m)
     {
         foreach (var (key, ko, en) in SettingLabels) Localization.Register(key, ko, en);
-        var (window, panel) = Window(ui, "Setting", "Setting.Title", new Vector2(660, 960), () => m.BtnSetting("Off"), out _);
+        var (window, panel) = Window(ui, "Setting", "Setting.Title", new Vector2(660, 800), () => m.BtnSetting("Off"), out _);
         m.Setting = window;
 
         m.BGMCheck = SettingSwitch(panel, 0, "BGMCheck", "Setting.Music", m.BGMOnOff);
@@ -39,7 +40,9 @@ public static partial class GameSceneMenus
 
         float y = -130 - 3 * (SettingRowHeight + 10) - 20;
         Label(Place(panel, "CouponLabel", Top, new Vector2(0, y), new Vector2(600, 40)), Localization.Get("Setting.Coupon"), TextBody, TextAlign.MiddleCenter, DimText);
-        var input = UiFactory.InputField(panel, "CouponNumberTxt", new UiLayout(Top, Top, Center, new Vector2(-80, y - 70), new Vector2(420, 76)), "", characterLimit: 30, fontSize: TextButton);
+        var input = UiFactory.InputField(panel, "CouponNumberTxt", new UiLayout(Top, Top, Center, new Vector2(-80, y - 70), new Vector2(420, 76)),
+            Localization.Get("Setting.CouponHint"), characterLimit: 30, fontSize: TextBody, imagePath: ArtMenus.Panel);
+        input.Object.GetComponent<UiImage>()!.Sliced = true;
         m.CouponNumberTxt = input;
         Button(panel, "BtnCouponNumberReg", ArtMenus.ButtonGreen, Top, new Vector2(220, y - 70), new Vector2(170, 76), m.BtnCouponNumberReg_Click,
             Localization.Get("Setting.CouponRegister"), TextBody);
