@@ -85,6 +85,8 @@ public sealed class SceneManager
             _runtime.WakeTrees(scene.Roots);
             // Every picture now, while the scene loads: drawing one on first use froze the first wave's frame.
             _runtime.Images.PrepareAll(_runtime.Graphics);
+            // And every body and shape joins the world now, not in the first fixed step of play.
+            _runtime.Physics.Prepare();
             Log.Info("Scene '" + name + "' loaded.");
         }
         finally

@@ -6,8 +6,9 @@ public class SteadyPlayTests
 {
     // The game scene at peak: a ship with every launch upgrade firing into a wave that sinks through the field,
     // numbered blocks counting down and breaking, fish and turtles moving, beams and bombs going off, the gold
-    // counter and the level's progress counting. Once the field has seen a wave whole, a steady stretch of that
-    // allocates nothing (a level-up, the periodic save or a new wave may).
+    // counter and the level's progress counting. Once the field has seen two waves whole (the physics library's
+    // pools grow to the most contacts they have held), a steady stretch of that allocates nothing (a level-up, the
+    // periodic save or a new wave may).
     [Fact]
     public void Steady_frames_of_the_game_scene_at_peak_allocate_nothing()
     {
@@ -26,8 +27,8 @@ public class SteadyPlayTests
         });
         var host = g.Host;
         host.Pointer.Down(host.Options.ScreenWidth * 0.1f, host.Options.ScreenHeight * 0.5f);
-        for (int i = 0; i < 60 * 60 && (g.Gm.waveNum < 2 || g.Gm.prevWaveCenter!.LocalPosition.Y > 3f); i++) host.Frames(1);
-        Assert.True(g.Gm.waveNum >= 2, "the second wave came");
+        for (int i = 0; i < 60 * 60 && (g.Gm.waveNum < 3 || g.Gm.prevWaveCenter!.LocalPosition.Y > 3f); i++) host.Frames(1);
+        Assert.True(g.Gm.waveNum >= 3, "the third wave came");
 
         var wave = g.Gm.prevWaveCenter!;
         decimal gold = g.Stats.money;
