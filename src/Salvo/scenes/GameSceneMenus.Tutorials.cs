@@ -39,7 +39,7 @@ public static partial class GameSceneMenus
         ("Tutorial.Start", "시작", "START"),
         ("Tutorial.Skip", "건너뛰기", "SKIP"),
         ("Tutorial.AutoStart", "잠시 후 자동으로 시작됩니다", "Starts by itself in a few seconds"),
-        ("Tutorial.Running", "튜토리얼 진행 중 - 손가락을 따라가 보세요", "Tutorial - follow the hand"),
+        ("Tutorial.Running", "튜토리얼 - 손가락을 따라가 보세요", "Tutorial - follow the hand"),
     };
 
     private static void BuildTutorials(Scene scene, SceneObject ui, MenuBar m)
@@ -68,7 +68,8 @@ public static partial class GameSceneMenus
         layer.AddComponent<BannerInset>();
         var message = Fill(layer, "TutorialMotionMessage");
         message.GetComponent<UiRect>()!.RaycastTarget = true;
-        var band = Panel(Place(message, "Band", Top, new Vector2(0, -FieldLayout.HeaderDepth - 60), new Vector2(640, 84)));
+        // Low on the field, left of the menu column: clear of everything the hand points at.
+        var band = Panel(Place(message, "Band", BottomLeft, new Vector2(Margin, FieldLayout.FooterHeight + 20), new Vector2(720 - MenuEntryWidth - 3 * Margin, 72), pivot: BottomLeft));
         Label(Fill(band.Object, "Text", 12), Localization.Get("Tutorial.Running"), TextBody, TextAlign.MiddleCenter, PriceText).Wrap = true;
         var hand = Place(message, "TutorialHandPoint", Center, new Vector2(0, -200), new Vector2(110, 110), pivot: new Vector2(0.40f, 0.96f));
         Image(hand, TutorialHand, Color.White).PreserveAspect = true;

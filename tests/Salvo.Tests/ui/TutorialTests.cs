@@ -170,6 +170,12 @@ public class TutorialTests
         int diamonds = g.Stats.diamond;
         g.Host.Step(14);
         Assert.Equal(opens ? diamonds + 100 : diamonds, g.Stats.diamond);
+        if (opens)
+        {
+            Assert.True(Probe.Shown(Menu.DailyBoss));
+            Assert.True(Probe.Shown(Toast.instance!.Object));
+            Assert.StartsWith("Reward was paid\nPlease select", Probe.ToastText());
+        }
     }
 
     [Fact]
