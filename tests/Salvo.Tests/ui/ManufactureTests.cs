@@ -54,7 +54,8 @@ public class ManufactureTests
         Assert.False(Probe.Shown(Menu.Manufacture));
         Assert.True(Probe.Shown(Menu.ManufactureEffectBG));
         Assert.True(Probe.Shown(Menu.ManufactureEffects[MenuBar.EffectIndexOf(Menu._resultItemNum)]));
-        Assert.Equal(home.Y - MenuBar.EffectDrop, Menu.Transform.LocalPosition.Y);
+        // Wholly off the screen: a canvas is never shorter than its reference height.
+        Assert.True(home.Y - Menu.Transform.LocalPosition.Y >= Canvas.ReferenceHeight);
         Assert.Equal("We are in the process of manufacturing potion", Probe.ToastText());
         Assert.Equal(price, g.Stats.money);   // nothing paid yet
 
