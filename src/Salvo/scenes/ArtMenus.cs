@@ -10,6 +10,8 @@ namespace Salvo;
 public static class ArtMenus
 {
     public const string Panel = "UI/Panel";
+    /// <summary>A window's panel: the same shape, opaque, so nothing under the window shows through its contents.</summary>
+    public const string WindowPanel = "UI/WindowPanel";
     public const string Cover = "UI/Cover";
     public const string Badge = "UI/Badge";
     public const string ButtonGreen = "UI/Button_Green";
@@ -37,12 +39,8 @@ public static class ArtMenus
     /// <summary>Registers the pictures that are not registered yet.</summary>
     public static void Register()
     {
-        Add(Panel, 64, 64, b =>
-        {
-            b.FillRoundRect(2, 3, 60, 60, 16, Color.Black.WithAlpha(0.25f));
-            b.FillRoundRect(1, 1, 62, 60, 16, Color.Hex("#101828").WithAlpha(0.9f));
-            b.StrokeRoundRect(1, 1, 62, 60, 16, 1.5f, Color.White.WithAlpha(0.22f));
-        }, ImageBorder.All(Slice));
+        Add(Panel, 64, 64, b => PanelShape(b, 0.9f), ImageBorder.All(Slice));
+        Add(WindowPanel, 64, 64, b => PanelShape(b, 1f), ImageBorder.All(Slice));
         Add(Cover, 8, 8, b => b.Clear(Color.White));
         Add(Badge, 32, 32, b =>
         {
@@ -84,6 +82,13 @@ public static class ArtMenus
             b.Line(18, 18, 46, 46, 6, Color.White);
             b.Line(46, 18, 18, 46, 6, Color.White);
         });
+    }
+
+    private static void PanelShape(Bitmap b, float opacity)
+    {
+        b.FillRoundRect(2, 3, 60, 60, 16, Color.Black.WithAlpha(0.25f));
+        b.FillRoundRect(1, 1, 62, 60, 16, Color.Hex("#101828").WithAlpha(opacity));
+        b.StrokeRoundRect(1, 1, 62, 60, 16, 1.5f, Color.White.WithAlpha(0.22f));
     }
 
     private static void Add(string path, int w, int h, Action<Bitmap> draw, ImageBorder border = default)

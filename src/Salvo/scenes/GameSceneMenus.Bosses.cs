@@ -173,7 +173,7 @@ public static partial class GameSceneMenus
     {
         var dim = Image(Fill(ui, name), ArtMenus.Cover, Dim);
         dim.Rect.RaycastTarget = true;
-        var panel = Panel(Place(dim.Object, "Panel", Center, new Vector2(0, 60), new Vector2(620, 380)));
+        var panel = WindowPanel(dim.Object, new Vector2(0, 60), new Vector2(620, 380));
         success = Label(Place(panel.Object, "SuccessMsgTxt", Top, new Vector2(0, -70), new Vector2(580, 64)), "", TextTitle, TextAlign.MiddleCenter, PriceText);
         success.Bold = true;
         fail = Label(Place(panel.Object, "FailMsgTxt", Center, Vector2.Zero, new Vector2(580, 80)), Localization.Get(failKey), TextTitle, TextAlign.MiddleCenter, Color.Hex("#FF6B6B"));

@@ -262,7 +262,7 @@ public static partial class GameSceneMenus
     {
         var window = Image(Fill(ui, "Exit"), ArtMenus.Cover, Dim);
         window.Rect.RaycastTarget = true;
-        var panel = Panel(Place(window.Object, "Panel", Center, Vector2.Zero, new Vector2(580, 340)));
+        var panel = WindowPanel(window.Object, Vector2.Zero, new Vector2(580, 340));
         Label(Place(panel.Object, "Message", Top, new Vector2(0, -100), new Vector2(520, 80)), Localization.Get("Exit.Message"), TextButton, TextAlign.MiddleCenter).Wrap = true;
         Button(panel.Object, "BtnExit", ArtMenus.ButtonRed, Bottom, new Vector2(-130, 80), new Vector2(220, 90), m.BtnExit_Click, Localization.Get("Exit.Quit"), TextButton);
         Button(panel.Object, "BtnExitCancel", ArtMenus.ButtonGrey, Bottom, new Vector2(130, 80), new Vector2(220, 90), m.BtnExitCancel_Click, Localization.Get("Exit.Cancel"), TextButton);
@@ -353,6 +353,14 @@ public static partial class GameSceneMenus
         return image;
     }
 
+    /// <summary>A window's opaque panel, centred on its dimmed cover.</summary>
+    private static UiImage WindowPanel(SceneObject dim, Vector2 at, Vector2 size)
+    {
+        var image = Image(Place(dim, "Panel", Center, at, size), ArtMenus.WindowPanel, Color.White, sliced: true);
+        image.Rect.RaycastTarget = true;
+        return image;
+    }
+
     private static UiImage Icon(UiImage parent, string name, string path, Vector2 anchor, Vector2 position, float size)
     {
         var icon = Image(Place(parent.Object, name, anchor, position, new Vector2(size, size)), path, Color.White);
@@ -404,7 +412,7 @@ public static partial class GameSceneMenus
     {
         var dim = Image(Fill(ui, name), ArtMenus.Cover, Dim);
         dim.Rect.RaycastTarget = true;
-        var panel = Panel(Place(dim.Object, "Panel", Center, Vector2.Zero, size));
+        var panel = WindowPanel(dim.Object, Vector2.Zero, size);
         Label(Place(panel.Object, "Title", Top, new Vector2(0, -48), new Vector2(size.X - 160, 56)), Localization.Get(titleKey), TextTitle, TextAlign.MiddleCenter).Bold = true;
         CloseButton(panel.Object, close);
         closeButton = panel.Object.Find("BtnClose")!;
