@@ -100,6 +100,8 @@ public sealed class FakeAccount
     public string? RivalId { get; set; }
     /// <summary>Whether a rival reward waits (picked rivals only; a fixed record carries its own flag).</summary>
     public bool RivalRewardWaiting { get; set; }
+    /// <summary>The rival whose reward was paid last (one reward per rival).</summary>
+    public string? RivalPaidId { get; set; }
     /// <summary>Advert-view reports received, by kind.</summary>
     public Dictionary<string, int> AdViews { get; private set; } = new(StringComparer.Ordinal);
     /// <summary>Payment reports received, as (product, store kind).</summary>

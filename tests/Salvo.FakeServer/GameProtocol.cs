@@ -506,12 +506,15 @@ internal static class GameProtocol
         var ranked = RankedBy(w, a => a.BestLevel);
         int myIndex = ranked.IndexOf(me);
         int rivalIndex = me.RivalId == null ? -1 : ranked.FindIndex(a => a.Id == me.RivalId);
-        if (rivalIndex < 0 || rivalIndex == myIndex)
+        // A rival that has fallen below the player (or was picked while the player ranked lower) is picked anew.
+        if (rivalIndex < 0 || rivalIndex == myIndex || (rivalIndex > myIndex && myIndex > 0))
             rivalIndex = myIndex == 0 ? 1 : Math.Max(0, myIndex - 3);
         else if (change && rivalIndex + 1 < myIndex)
             rivalIndex++;
         FakeAccount? rival = rivalIndex < ranked.Count && rivalIndex != myIndex ? ranked[rivalIndex] : null;
         me.RivalId = rival?.Id;
+        // Leading a rival earns one reward per rival.
+        if (rival != null && me.BestLevel > rival.BestLevel && me.RivalPaidId != rival.Id) me.RivalRewardWaiting = true;
         return One(RivalRow(me.Name, me.BestLevel, myIndex + 1, me.BestLevel,
             rival?.Name ?? "", rival?.BestLevel ?? 0, rival == null ? 0 : rivalIndex + 1, rival?.BestLevel ?? 0,
             me.RivalRewardWaiting ? "y" : "n"));
@@ -543,6 +546,7 @@ internal static class GameProtocol
         }
         if (!a.RivalRewardWaiting) return Result("fail - no reward");
         a.RivalRewardWaiting = false;
+        a.RivalPaidId = a.RivalId;
         return Result("ok");
     }
 

@@ -93,10 +93,10 @@ public static partial class GameSceneMenus
         BuildPlayerInfo(ui, m);
     }
 
-    /// <summary>The banner under the header; it is placed first on the canvas so every window covers it.</summary>
+    /// <summary>The banner below the header and the boss gauge; it is placed first on the canvas so every window covers it.</summary>
     private static void BuildTopRankBanner(SceneObject ui, MenuBar m)
     {
-        var banner = Image(Place(ui, "TopRankDisplay", Top, new Vector2(0, -FieldLayout.HeaderDepth - 36), new Vector2(680, 60)), ArtRanks.Row,
+        var banner = Image(Place(ui, "TopRankDisplay", Top, new Vector2(0, -FieldLayout.HeaderDepth - 100), new Vector2(680, 60)), ArtRanks.Row,
             Color.Hex("#3B2F12").WithAlpha(0.88f), sliced: true);
         var text = Label(Fill(banner.Object, "Rank1Txt", 8), "", TextBody, TextAlign.MiddleCenter, PriceText);
         text.Bold = true;

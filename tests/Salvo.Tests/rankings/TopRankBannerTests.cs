@@ -78,6 +78,7 @@ public class TopRankBannerTests
                     Thread.Sleep(1);
                 }
                 kinds.Add(fake.RequestsTo(ServerEndpoints.UserRankTop)[turn]["kind"] ?? "");
+                if (turn == 0) Assert.True(host.RunUntil(() => MenuBar._instance!.TopRankDisplay!.ActiveInHierarchy, 2), "the banner shows");
                 if (turn < 2) host.Step(178);
             }
             Assert.Equal(new[] { "0", "2", "4" }, kinds);
