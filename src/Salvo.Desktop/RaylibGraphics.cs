@@ -13,6 +13,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly Stack<RectF> _clips = new();
     private readonly List<Texture2D> _textures = new();
+    private readonly TextureAtlas _atlas = new();
     private Viewport _vp;
 
     public RaylibGraphics(FontAtlas font) => Font = font;
@@ -40,12 +41,34 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib.EndScissorMode();
     }
 
-    public void Prepare(EImage image) => Texture(image);
-
-    private Texture2D Texture(EImage image)
+    /// <summary>Places the picture (its page goes to the GPU once, when first drawn from).</summary>
+    public void Prepare(EImage image)
     {
-        if (image.BackendHandle is Texture2D t) return t;
+        if (image.BackendHandle != null) return;
         var bmp = image.Pixels;
+        if (_atlas.Add(bmp) is { } entry) image.BackendHandle = entry;
+        else OwnTexture(image, bmp);
+    }
+
+    /// <summary>The texture to draw a picture from and its rectangle there (an atlas page, or its own texture).</summary>
+    private Texture2D Texture(EImage image, out Rectangle source)
+    {
+        switch (image.BackendHandle)
+        {
+            case TextureAtlas.Entry e:
+                source = e.Source;
+                return TextureAtlas.TextureOf(e.Page);
+            case Texture2D own:
+                source = new Rectangle(0, 0, own.Width, own.Height);
+                return own;
+        }
+        Prepare(image);
+        return Texture(image, out source);
+    }
+
+    private Texture2D OwnTexture(EImage image, Salvo.Engine.Bitmap bmp)
+    {
+        Texture2D t;
         var handle = GCHandle.Alloc(bmp.Data, GCHandleType.Pinned);
         try
         {
@@ -71,26 +94,26 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void DrawImage(EImage image, RectF dest, float rotationDeg, Vector2 pivot, EColor tint)
     {
-        var t = Texture(image);
+        var t = Texture(image, out var src);
         var origin = new Vector2(dest.Width * pivot.X, dest.Height * pivot.Y);
         var d = new Rectangle(dest.X + _vp.X + origin.X, dest.Y + _vp.Y + origin.Y, dest.Width, dest.Height);
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), d, origin, rotationDeg, C(tint));
+        Raylib.DrawTexturePro(t, src, d, origin, rotationDeg, C(tint));
     }
 
     public void DrawImagePart(EImage image, RectF source, RectF dest, EColor tint)
     {
-        var t = Texture(image);
-        Raylib.DrawTexturePro(t, new Rectangle(source.X, source.Y, source.Width, source.Height),
+        var t = Texture(image, out var at);
+        Raylib.DrawTexturePro(t, new Rectangle(at.X + source.X, at.Y + source.Y, source.Width, source.Height),
             new Rectangle(dest.X + _vp.X, dest.Y + _vp.Y, dest.Width, dest.Height), Vector2.Zero, 0, C(tint));
     }
 
     public void DrawImageSliced(EImage image, RectF dest, EColor tint)
     {
-        var t = Texture(image);
+        var t = Texture(image, out var src);
         var b = image.Border;
         var info = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, t.Width, t.Height),
+            Source = src,
             Left = b.Left, Top = b.Top, Right = b.Right, Bottom = b.Bottom,
             Layout = NPatchLayout.NinePatch,
         };
@@ -144,5 +167,6 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         foreach (var t in _textures) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _atlas.Dispose();
     }
 }
