@@ -91,6 +91,41 @@ public sealed class UiScrollView : Behaviour
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>Scrolls as little as it takes to show all of <paramref name="target"/> (a rect inside the content).</summary>
+    public void ScrollIntoView(UiRect target)
+    {
+        if (!Measure(out var vp, out _, out var parentScale)) return;
+        var r = target.CanvasRect;
+        float dx = 0, dy = 0;
+        if (Horizontal)
+        {
+            if (r.X < vp.X) dx = vp.X - r.X;
+            else if (r.Right > vp.Right) dx = vp.Right - r.Right;
+        }
+        if (Vertical)
+        {
+            // Canvas rects are y up: Bottom is the top edge.
+            if (r.Bottom > vp.Bottom) dy = vp.Bottom - r.Bottom;
+            else if (r.Y < vp.Y) dy = vp.Y - r.Y;
+        }
+        if (dx == 0 && dy == 0) return;
+        _velocity = Vector2.Zero;
+        Content!.AnchoredPosition += Div(new Vector2(dx, dy), parentScale);
+        Clamp();
+    }
+
+    /// <summary>Shows <paramref name="target"/> in the nearest scroll view above it, if there is one.</summary>
+    public static void BringIntoView(UiRect target)
+    {
+        for (var t = target.Transform.Parent; t != null; t = t.Parent)
+        {
+            var sv = t.Object.GetComponent<UiScrollView>();
+            if (sv == null) continue;
+            sv.ScrollIntoView(target);
+            return;
+        }
+    }
+
     private static float Norm(float offset, float room, bool x)
     {
         // room < 0 means the content overflows by -room.

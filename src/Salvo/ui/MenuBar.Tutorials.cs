@@ -213,7 +213,8 @@ public partial class MenuBar
         var target = marker?.GetComponent<UiRect>();
         if (hand != null && target != null && target.Object.ActiveInHierarchy)
         {
-            BringIntoView(target);
+            // A marker in a scrolled list (the menu column on a short screen) is scrolled into the view first.
+            UiScrollView.BringIntoView(target);
             hand.TweenAnchoredPosition(HandPositionOver(hand, target), seconds);
         }
         yield return Wait.Seconds(seconds);
@@ -234,19 +235,5 @@ public partial class MenuBar
         var to = hand.AnchoredPosition;
         hand.AnchoredPosition = saved;
         return to;
-    }
-
-    /// <summary>A marker in a scrolled list (the menu column on a short screen) is scrolled into the view first.</summary>
-    private static void BringIntoView(UiRect target)
-    {
-        UiScrollView? scroll = null;
-        for (var t = target.Transform.Parent; t != null && scroll == null; t = t.Parent) scroll = t.Object.GetComponent<UiScrollView>();
-        if (scroll == null) return;
-        var view = scroll.Rect.CanvasRect;
-        var r = target.CanvasRect;
-        float dy = 0;
-        if (r.Bottom > view.Bottom) dy = view.Bottom - r.Bottom;
-        else if (r.Y < view.Y) dy = view.Y - r.Y;
-        if (dy != 0) scroll.ContentPosition += new Vector2(0, dy);
     }
 }

@@ -152,6 +152,31 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void BringIntoViewScrollsJustEnoughToShowARowAndLeavesAShownOneAlone()
+    {
+        UiScrollView? sv = null;
+        var rows = new UiRect[20];
+        Boot(1080, 1920, c =>
+        {
+            sv = UiFactory.ScrollView(c, "List", UiLayout.Centered(0, 0, 600, 600), contentSize: 2000);
+            for (int i = 0; i < rows.Length; i++) rows[i] = UiFactory.Rect(sv.Content!.Object, "Row" + i, UiLayout.Row(i, 100));
+        });
+        var view = sv!.Rect.ScreenRect;
+
+        // Row 12 (1200 to 1300 units down) comes up until its bottom meets the view's: 700 units of travel.
+        UiScrollView.BringIntoView(rows[12]);
+        Assert.Equal(700f, sv.ContentPosition.Y, 1);
+        Assert.Equal(view.Bottom, rows[12].ScreenRect.Bottom, 1);
+        UiScrollView.BringIntoView(rows[10]);
+        Assert.Equal(700f, sv.ContentPosition.Y, 1);
+
+        // A row above comes down to the view's top.
+        UiScrollView.BringIntoView(rows[3]);
+        Assert.Equal(300f, sv.ContentPosition.Y, 1);
+        Assert.Equal(view.Y, rows[3].ScreenRect.Y, 1);
+    }
+
+    [Fact]
     public void InputFieldTakesHangulUpToItsLimitAndReportsTheEndOfEdit()
     {
         UiInputField? field = null;
