@@ -25,7 +25,8 @@ public partial class QORManager
         yield return Request(ServerEndpoints.MyLegndBossPlayTime, form, reply);
         if (!reply.TryAll<(int Step, int Time)>(ReadLegendRecord, out var rows)) yield break;
         int step = 0, time = 0;
-        foreach (var (s, t) in rows) (step, time) = s > 0 ? (s + 1, t) : (0, 0);
+        // A record at the largest step stays there rather than wrapping round.
+        foreach (var (s, t) in rows) (step, time) = s > 0 ? (s == int.MaxValue ? s : s + 1, t) : (0, 0);
         Prefs.SetInt("LEGENDBOSS_PLAY_STEP", step);
         Prefs.SetInt("LEGENDBOSS_PLAY_TIME", time);
     }

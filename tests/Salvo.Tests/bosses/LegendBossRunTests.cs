@@ -79,6 +79,7 @@ public class LegendBossRunTests
     [Theory]
     [InlineData(12, 345, 13, 345)]
     [InlineData(0, 99, 0, 0)]
+    [InlineData(int.MaxValue, 5, int.MaxValue, 5)]
     public void The_resume_point_is_the_step_after_the_best_run(int step, int time, int storedStep, int storedTime)
     {
         using var h = new ServerHost(seed: p => p.SetInt("LEGENDBOSS_PLAY_STEP", 7));
