@@ -90,7 +90,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (_fontBytes != null)
         {
             var cps = _codepoints.ToArray();
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             _font = Raylib.LoadFontFromMemory(_fileType, _fontBytes, BaseSize, cps, cps.Length);
+            Log.Info("Font atlas: " + cps.Length + " letters in " + System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
             _ownsFont = true;
         }
         else
@@ -110,11 +112,29 @@ internal sealed unsafe class FontAtlas : IDisposable
         return false;
     }
 
+    /// <summary>Adds the text's letters to the atlas at the next frame's start (a scene load asks for its texts).</summary>
+    public void Prepare(ReadOnlySpan<char> text)
+    {
+        for (int i = 0; i < text.Length; i++) Lookup(NextCodepoint(text, ref i), out _);
+    }
+
+    // A letter never seen before is added at once, so no frame draws a text with holes or measures it wrong.
+    // Rebuilding the atlas mid-frame first draws what was batched with the old texture.
+    private void EnsureGlyphs(ReadOnlySpan<char> text)
+    {
+        if (!_loaded) Refresh();
+        if (_fontBytes == null) return;
+        Prepare(text);
+        if (!_dirty) return;
+        Rlgl.DrawRenderBatchActive();
+        Refresh();
+    }
+
     private float Scale(float size) => size / (_ownsFont ? BaseSize : Math.Max(1, _font.BaseSize));
 
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
-        if (!_loaded) Refresh();
+        EnsureGlyphs(text);
         float scale = Scale(size);
         float w = 0, maxW = 0;
         int lines = 1;
@@ -140,7 +160,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Draw(ReadOnlySpan<char> text, Vector2 pos, float size, RColor color)
     {
-        if (!_loaded) Refresh();
+        EnsureGlyphs(text);
         float scale = Scale(size);
         float x = pos.X, y = pos.Y;
         for (int i = 0; i < text.Length; i++)

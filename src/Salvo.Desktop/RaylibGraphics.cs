@@ -41,6 +41,8 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib.EndScissorMode();
     }
 
+    public void PrepareText(ReadOnlySpan<char> text) => Font.Prepare(text);
+
     /// <summary>Places the picture (its page goes to the GPU once, when first drawn from).</summary>
     public void Prepare(EImage image)
     {

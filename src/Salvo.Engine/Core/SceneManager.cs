@@ -85,6 +85,7 @@ public sealed class SceneManager
             _runtime.WakeTrees(scene.Roots);
             // Every picture now, while the scene loads: drawing one on first use froze the first wave's frame.
             _runtime.Images.PrepareAll(_runtime.Graphics);
+            PrepareTexts(scene.Roots);
             // And every body and shape joins the world now, not in the first fixed step of play.
             _runtime.Physics.Prepare();
             Log.Info("Scene '" + name + "' loaded.");
@@ -94,6 +95,22 @@ public sealed class SceneManager
             Ambient.Enter(prev ?? _runtime);
         }
         Loaded?.Invoke(name);
+    }
+
+    // The letters of every label and text of the new scene, so no frame of play adds one to the font.
+    private void PrepareTexts(IReadOnlyList<SceneObject> roots)
+    {
+        var g = _runtime.Graphics;
+        foreach (var text in Localization.Texts) g.PrepareText(text);
+        var uiTexts = new List<UiText>();
+        var worldTexts = new List<WorldText>();
+        foreach (var root in roots)
+        {
+            root.GetComponentsInChildren(uiTexts, includeInactive: true);
+            foreach (var t in uiTexts) g.PrepareText(t.Text);
+            root.GetComponentsInChildren(worldTexts, includeInactive: true);
+            foreach (var t in worldTexts) g.PrepareText(t.Text);
+        }
     }
 }
 

@@ -27,6 +27,8 @@ public sealed class HeadlessGraphics : IGraphics
     /// <summary>Headless frames never read pixels: nothing to build.</summary>
     public void Prepare(Image image) { }
 
+    public void PrepareText(ReadOnlySpan<char> text) { }
+
     public void BeginFrame(Color clear)
     {
         _calls.Clear();

@@ -41,6 +41,9 @@ public interface IGraphics
     /// </summary>
     void Prepare(Image image);
 
+    /// <summary>Makes the letters of a text ready, so its first drawing builds nothing; scenes ask for their texts while they load.</summary>
+    void PrepareText(ReadOnlySpan<char> text);
+
     /// <summary>Draws a picture into dest, rotated by rotationDeg (clockwise on screen) about pivot (0..1 of dest).</summary>
     void DrawImage(Image image, RectF dest, float rotationDeg, Vector2 pivot, Color tint);
 

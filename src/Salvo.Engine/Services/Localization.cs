@@ -47,6 +47,15 @@ public static class Localization
         return key;
     }
 
+    /// <summary>Every label in the run's language (scene loads make their letters ready).</summary>
+    public static IEnumerable<string> Texts
+    {
+        get
+        {
+            foreach (var t in Labels.Values) yield return Language == Korean ? t.Korean : t.English;
+        }
+    }
+
     /// <summary>Unfixes the language and empties the table; for hosts starting a fresh run and for tests.</summary>
     public static void Reset()
     {
