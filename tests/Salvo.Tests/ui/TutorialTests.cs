@@ -189,4 +189,26 @@ public class TutorialTests
         Assert.False(Probe.Shown(Menu.Tutorial));
         Assert.Equal(5, Index);
     }
+
+    [Fact]
+    public void OnAShortWindowTheHandScrollsTheMenuColumnToItsEntry()
+    {
+        using var g = new GameHost(900, 1000, p =>
+        {
+            p.SetInt("CURRENT_LEVEL", 19);
+            p.SetInt("BEST_LEVEL", 19);
+            p.SetInt("TUTORIAL_INDEX", 5);
+            p.SetBool("DAILYBOSS_TUTORIAL", true);
+        });
+        g.HoldWaves();
+        g.Gm.isPaused = true;
+        Menu.TutorialStart("DailyBoss_Tutorial");
+        g.Host.Step(1.6);
+        var column = Menu.MenuButtons!.GetComponent<UiRect>()!.ScreenRect;
+        var entry = Menu.tBtnDailyBoss!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.InRange(entry.Y, column.Y, column.Bottom - entry.Height);
+        g.Host.Step(1);
+        var hand = Menu.TutorialHandPoint!.GetComponent<UiRect>()!.ScreenPosition;
+        Assert.True(entry.Contains(hand), "hand at " + hand + ", entry " + entry);
+    }
 }
