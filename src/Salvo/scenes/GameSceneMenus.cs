@@ -171,7 +171,6 @@ public static partial class GameSceneMenus
 
     private static void BuildLeftMenu(SceneObject ui, MenuBar m)
     {
-        // the store window comes with the store; its button sits here already
         // Both sit in the header's second row, left of the level bar, clear of the field.
         m.gBtnStore = Button(ui, "BtnStore", ArtMenus.ButtonGold, TopLeft, new Vector2(Margin + SideButton.X / 2, -FieldLayout.RowCentre), SideButton, null,
             Localization.Get("Menu.Store"), TextBody).Object;
