@@ -119,7 +119,8 @@ public class BossAppearStart : Behaviour
         if (gm._bossAppearTimer <= 0f)
         {
             stats._bossPerWaveNum = _beforeBossPerWaveNum;
-            SetRotation(false);
+            // A spin stopped here may leave its turn running: stop it, or it would overwrite the reset.
+            if (SetRotation(false)) BossAppearImg?.KillTweens();
             if (BossAppearImg != null) BossAppearImg.LocalRotation = _myRotation;
             MenuBar.SetShown(BossAppearShow, false);
             if (CountDownTxt != null)
@@ -168,10 +169,13 @@ public class BossAppearStart : Behaviour
         SetRotation(true);
     }
 
-    private void SetRotation(bool on)
+    /// <summary>Switches the icon's spin; true when it changed.</summary>
+    private bool SetRotation(bool on)
     {
         var rotation = BossAppearImg?.Object.GetComponent<MySelfRotation>();
-        if (rotation != null && rotation.Enabled != on) rotation.Enabled = on;
+        if (rotation == null || rotation.Enabled == on) return false;
+        rotation.Enabled = on;
+        return true;
     }
 
     /// <summary>The notice, 8 s with play paused: the icon grows, flies to the middle with the message, and back.</summary>

@@ -12,13 +12,12 @@ public static partial class GameSceneMenus
     {
         ("BossTime.Title", "보스 타임 !!", "BOSS TIME !!"),
         ("BossTime.Body", "잠시 동안 모든 웨이브가 보스 웨이브입니다", "For a while every wave is a boss wave"),
-        ("BossTime.Running", "보스 타임", "BOSS TIME"),
         ("Perfect.Title", "PERFECT WAVE !", "PERFECT WAVE !"),
     };
 
-    private const float GaugeSize = 64f;
-    // Between the gold and the diamonds, on the counters' centre line.
-    private static readonly Vector2 GaugeAt = new(56f, -(FieldLayout.CountersTop + FieldLayout.CountersHeight / 2f));
+    private const float GaugeSize = 58f;
+    // Right of the gold (whose text stays short: it is written with suffixes), left of the gift clover, on the counters' centre line.
+    private static readonly Vector2 GaugeAt = new(-40f, -(FieldLayout.CountersTop + FieldLayout.CountersHeight / 2f));
 
     private static void BuildBossTime(Scene scene, SceneObject ui, MenuBar m)
     {
@@ -40,13 +39,17 @@ public static partial class GameSceneMenus
         Label(Place(box.Object, "Body", Bottom, new Vector2(0, 48), new Vector2(560, 44)), Localization.Get("BossTime.Body"), TextBody, TextAlign.MiddleCenter);
         box.Object.SetActive(false);
 
+        // While boss time runs a glow breathes behind the ring.
+        var show = Image(Place(root, "BossAppearShow", Top, GaugeAt, new Vector2(GaugeSize * 1.5f, GaugeSize * 1.5f)), ArtRewards.Burst, Color.Hex("#FF4D6D").WithAlpha(0.8f));
+        var breathe = show.Object.AddComponent<MySelfScaleUpDown>();
+        breathe._time = 0.6f;
+        breathe._startSize = 0.85f;
+        breathe._endSize = 1.1f;
+        show.Object.SetActive(false);
         var back = Image(Place(root, "BossAppearBack", Top, GaugeAt, new Vector2(GaugeSize, GaugeSize)), ArtBlocks.LevelBadge, Color.White);
         var ring = Image(Fill(back.Object, "BossAppearTimer"), ArtBlocks.LevelRing, Color.Hex("#FF4D6D"));
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
-        var show = Label(Place(back.Object, "BossAppearShow", Bottom, new Vector2(0, -10), new Vector2(140, 22)), Localization.Get("BossTime.Running"), TextSmall, TextAlign.MiddleCenter, Color.Hex("#FF8FA3"));
-        show.Bold = true;
-        show.Object.SetActive(false);
 
         // The icon is a sibling of the centre mark, so the notice can fly it there in the canvas's own units.
         var icon = Image(Place(root, "BossAppearImg", Top, GaugeAt, new Vector2(GaugeSize * 0.62f, GaugeSize * 0.62f)), ArtBosses.Keeper, Color.Hex("#FF6B8A"));

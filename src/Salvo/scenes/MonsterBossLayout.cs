@@ -15,6 +15,9 @@ public static class MonsterBossLayout
     /// <summary>Where the monster starts before it slides to the middle (right of the field).</summary>
     public const float EntryX = 5f;
 
+    /// <summary>Below the layout's centre, so the monster slides in just under the ceiling rather than out of sight.</summary>
+    public const float EntryY = -4.2f;
+
     /// <summary>The back part's own hit points (the wave builder gives hit points only to the main body and the blocks).</summary>
     public const decimal BackHp = 60;
 
@@ -33,7 +36,7 @@ public static class MonsterBossLayout
         var root = new SceneObject(Name);
         var mover = root.AddComponent<MoveDown>();
         var monster = new SceneObject("Monster", root);
-        monster.Transform.LocalPosition = new Vector2(EntryX, 0f);
+        monster.Transform.LocalPosition = new Vector2(EntryX, EntryY);
         mover.Groups = new[] { monster };
         var sway = monster.AddComponent<MySelfRotation>();
         sway._time = 4f;
