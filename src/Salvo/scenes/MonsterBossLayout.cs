@@ -15,8 +15,11 @@ public static class MonsterBossLayout
     /// <summary>Where the monster starts before it slides to the middle (right of the field).</summary>
     public const float EntryX = 5f;
 
-    /// <summary>Below the layout's centre, so the monster slides in just under the ceiling rather than out of sight.</summary>
-    public const float EntryY = -4.2f;
+    /// <summary>Below the layout's centre, so the monster slides in under the ceiling rather than out of sight.</summary>
+    public const float EntryY = -5f;
+
+    /// <summary>The wave builder gives the main body the hit points of one block; a boss takes this many times more.</summary>
+    public const int BodyMultiplier = 20;
 
     /// <summary>The back part's own hit points (the wave builder gives hit points only to the main body and the blocks).</summary>
     public const decimal BackHp = 60;
@@ -54,8 +57,9 @@ public static class MonsterBossLayout
             block.Transform.LocalScale = new Vector2(BlockSize / BackSize.X, BlockSize / BackSize.Y);
         }
 
-        // The ball's hit sound answers to this tag.
-        var body = Body<Block_Monster>(monster, "BossMonster", "Block_Monster", ArtBosses.Body, BodyTint, 5, new Vector2(BodySize, BodySize), circle: true);
+        // Tagged for the modifier (not for the ball's hit sound, which answers to "Block_Monster").
+        var body = Body<Block_Monster>(monster, "BossMonster", "BlockMonster", ArtBosses.Body, BodyTint, 5, new Vector2(BodySize, BodySize), circle: true);
+        body.Object.AddComponent<BossModifier>().multiplier = BodyMultiplier;
         var wobble = body.Object.AddComponent<MySelfRotation>();
         wobble._time = 3f;
         wobble._endAngle = 20f;
