@@ -167,22 +167,37 @@ public class RankingWindowTests
     [InlineData(ServerEndpoints.UserAllRank)]
     [InlineData(ServerEndpoints.UserLegndBossPlayRank)]
     [InlineData(ServerEndpoints.UserInfo)]
+    [InlineData(ServerEndpoints.MyAllRank)]
+    [InlineData(ServerEndpoints.MyLegndBossPlayRank)]
     public void AnUnreadableReplyChangesNothing(string path)
     {
         using var h = Seeded();
         h.Fake.FailPath(path, ServerFault.UnparsableValues);
-        if (path == ServerEndpoints.UserAllRank) h.Menu.BtnAllRankStatus("On");
-        else if (path == ServerEndpoints.UserLegndBossPlayRank) h.Menu.BtnLegendBossRank("On");
+        if (path is ServerEndpoints.UserAllRank or ServerEndpoints.MyAllRank) h.Menu.BtnAllRankStatus("On");
+        else if (path is ServerEndpoints.UserLegndBossPlayRank or ServerEndpoints.MyLegndBossPlayRank) h.Menu.BtnLegendBossRank("On");
         else if (path == ServerEndpoints.UserInfo) h.Menu.BtnPlayerInfo("On");
         else h.Menu.BtnRankStatus("On");
         h.Answered(path);
         Assert.True(h.Until(() => h.Logged("DB Error : Unreadable reply")));
 
         Assert.False(h.Menu.Loading!.ActiveSelf);
-        if (path != ServerEndpoints.MyPlayRank) Assert.Empty(Tab(0).Entries);
-        Assert.Empty(AllRankManager._instance!.Contents!.Entries);
-        Assert.Empty(LegendBossRankManager._instance!.Contents!.Entries);
         Assert.Equal("", PlayerInfo._instance!._tempName);
-        if (path == ServerEndpoints.MyPlayRank) Assert.Equal("", MyRankStatusUnit._instance!.View!.Labels[1].Text);
+        switch (path)
+        {
+            case ServerEndpoints.MyPlayRank:
+                Assert.Equal("", MyRankStatusUnit._instance!.View!.Labels[1].Text);
+                break;
+            case ServerEndpoints.MyAllRank:
+                Assert.Equal("", MyAllRankStatusUnit._instance!.View!.Labels[1].Text);
+                break;
+            case ServerEndpoints.MyLegndBossPlayRank:
+                Assert.Equal("", MyLegendBossRankUnit._instance!.View!.Labels[1].Text);
+                break;
+            default:
+                Assert.Empty(Tab(0).Entries);
+                Assert.Empty(AllRankManager._instance!.Contents!.Entries);
+                Assert.Empty(LegendBossRankManager._instance!.Contents!.Entries);
+                break;
+        }
     }
 }

@@ -148,5 +148,14 @@ public class RivalTests
         Assert.True(h.Until(() => h.Logged("DB Error : Unreadable reply")));
         Assert.Equal("", Panel.RivalInfoTxt.Text);
         Assert.Equal(0, Panel._tempRivalRank);
+
+        // A claim whose answer does not read pays nothing and leaves the button hidden until the next refresh.
+        h.Fake.FailPath(ServerEndpoints.MyRivalReward_Delete, ServerFault.MissingValues);
+        decimal gold = Statistics._instance!.money;
+        Panel.TaskOnClick();
+        int refusals = h.Log.Count(l => l.Contains("DB Error : Unreadable reply", StringComparison.Ordinal));
+        Assert.True(h.Until(() => h.Log.Count(l => l.Contains("DB Error : Unreadable reply", StringComparison.Ordinal)) > refusals));
+        Assert.False(Panel.BtnReward!.ActiveSelf);
+        Assert.Equal(gold, Statistics._instance.money);
     }
 }
