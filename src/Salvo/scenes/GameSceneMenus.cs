@@ -193,14 +193,17 @@ public static partial class GameSceneMenus
         close.Object.SetActive(false);
 
         // The column runs from below the menu button down to above the potion panel; it shrinks to its entries
-        // and scrolls when they need more room than that.
+        // and scrolls when they need more room than that. It sits on an opaque panel a little wider than its
+        // entries, so the blocks behind never show between them.
+        const float pad = 8;
         UiList<MenuEntry, MenuEntryRow>? column = null;
         column = UiFactory.List<MenuEntry, MenuEntryRow>(ui, "MenuButtons",
-            new UiLayout(BottomRight, TopRight, TopRight, new Vector2(-Margin, -MenuColumnTop), new Vector2(MenuEntryWidth, -(MenuColumnTop + MenuColumnBottom))),
-            new UiListLayout(MenuEntryHeight, MenuEntryGap, Top: 6, Bottom: 6),
+            new UiLayout(BottomRight, TopRight, TopRight, new Vector2(-Margin + pad, -MenuColumnTop), new Vector2(MenuEntryWidth + 2 * pad, -(MenuColumnTop + MenuColumnBottom))),
+            new UiListLayout(MenuEntryHeight, MenuEntryGap, Left: pad, Top: pad, Right: pad, Bottom: pad),
             row => MenuEntryWidgets(row, () => column!.Items[row.Index].Click(m)),
             (widgets, entry, _) => BindMenuEntry(m, widgets, entry),
             MenuEntries.All, recycle: false, fitContent: true);
+        Image(column.Object, ArtMenus.WindowPanel, Color.White, sliced: true);
         m.MenuButtons = column.Object;
         m.MenuButtons.SetActive(false);
     }
