@@ -276,7 +276,7 @@ public static partial class GameSceneMenus
     {
         var window = Fill(ui, "ToastWindow");
         var toastObject = Place(window, "Toast", Bottom, new Vector2(0, 400), new Vector2(640, 120));
-        var background = Image(Fill(toastObject, "Background"), ArtMenus.Panel, Color.White, sliced: true);
+        var background = Image(Fill(toastObject, "Background"), ArtMenus.WindowPanel, Color.White, sliced: true);
         var message = Label(Fill(background.Object, "Message", 16), "", TextBody, TextAlign.MiddleCenter);
         message.Wrap = true;
         var toast = toastObject.AddComponent<Toast>();
