@@ -78,7 +78,13 @@ public partial class MenuBar
     public void BtnCommunity_Naver()
     {
         PlayClick();
-        Device.OpenUrl(GameLinks.CommunityPage);
+        OpenPage(GameLinks.CommunityPage);
+    }
+
+    // Without a browser (or with a bad address) nothing would happen at all: the player is told.
+    private void OpenPage(string url)
+    {
+        if (!Device.OpenUrl(url)) ShowToast(QORManager.Text("페이지를 열 수 없습니다", "The page could not be opened"), 2f);
     }
 
     /// <summary>There is no social network page: the button only says so.</summary>
@@ -108,7 +114,7 @@ public partial class MenuBar
         PlayClick();
         SetShown(GoogleReview, false);
         Prefs.SetBool("GOOGLE_REVIEW2", true);
-        Device.OpenUrl(GameLinks.StorePage);
+        OpenPage(GameLinks.StorePage);
     }
 
     public void BtnNewsList(string _mode)

@@ -93,10 +93,12 @@ public class SettingsWindowTests
             m.BtnCommunity_Naver();
             Assert.Equal(new[] { GameLinks.DefaultCommunityPage }, opened);
             h.Host.Prefs.SetString(GameLinks.CommunityKey, "file:///etc/passwd");
+            h.Host.Step(1.5);
             m.BtnCommunity_Naver();
             Assert.Single(opened);
+            Assert.Equal("The page could not be opened", h.ToastText);
 
-            h.Host.Step(1.5);
+            h.Host.Step(2.5);
             m.BtnCommunity_FaceBook();
             Assert.Single(opened);
             Assert.Equal("Coming soon", h.ToastText);
