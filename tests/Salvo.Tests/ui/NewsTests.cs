@@ -27,12 +27,13 @@ public class NewsTests
         var manager = OpenNews(g, 2);
         Assert.Equal(("12", "Notice 12", "2024-03-15"), (manager.News[0].NewsNumTxt, manager.News[0].NewsTitleTxt, manager.News[0].NewsDateTxt));
 
+        // Counted before the tap: the refresh it sends may reach the server before the next line runs.
+        int asked = g.To(ServerEndpoints.NewsNotice).Count;
         manager.OpenAt(1);
         Assert.True(Probe.Shown(g.Menu.NewsContentsView));
         var view = NewsContents._instance!;
         Assert.Equal(("Notice 10", "Text 10", "Notice Date : 2024-03-15"), (view.NewsTitleTxt!.Text, view.NewsContentsTxt!.Text, view.NewsDateTxt!.Text));
         Assert.Equal(10, g.Host.Prefs.GetInt(NewsUnit.ReadKey));
-        int asked = g.To(ServerEndpoints.NewsNotice).Count;
         Assert.True(g.Until(() => g.To(ServerEndpoints.NewsNotice).Count > asked));
         g.Host.Frames(5);
         Assert.True(Probe.Shown(g.Menu.NewsNoticeImg));
