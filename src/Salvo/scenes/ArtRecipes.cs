@@ -56,7 +56,8 @@ public static class ArtRecipes
         Images.Register(White, 4, 4, b => b.Clear(Color.White));
         Images.Register(IntroCover, 90, 160, b => Field(b, Color.Hex("#0A1026"), Color.Hex("#1B2750")));
         Images.Register(IntroLogo, 128, 128, Logo);
-        Images.Register(IntroPanel, 48, 48, b => Panel(b, Color.Hex("#101828").WithAlpha(0.9f)), ImageBorder.All(16));
+        // Opaque: the title and the start button never show through a dialog.
+        Images.Register(IntroPanel, 48, 48, b => Panel(b, Color.Hex("#101828")), ImageBorder.All(16));
         Images.Register(IntroButton, 48, 48, b => ButtonFill(b, Color.Hex("#2FB85A"), Color.Hex("#1B7A3A")), ImageBorder.All(16));
         Images.Register(IntroButtonBlue, 48, 48, b => ButtonFill(b, Color.Hex("#3C7EE2"), Color.Hex("#173A7A")), ImageBorder.All(16));
         Images.Register(IntroSpinner, 64, 64, Spinner);
