@@ -65,7 +65,18 @@ public partial class GameManager
         stats.AddMoney(10_000_000m);
         stats.StoreMoney();
         stats.AddDiamond(1_000);
+        Prefs.SetInt(FirstGiftPendingKey, 0);
         MenuBar._instance?.NO_AD_Apply();
+    }
+
+    /// <summary>Marks a first launch whose gift is not paid yet.</summary>
+    public const string FirstGiftPendingKey = "FIRST_GIFT_PENDING";
+
+    /// <summary>The gift of a first launch that the game left during its greeting, paid once the scene runs.</summary>
+    private IEnumerator LeftFirstGift()
+    {
+        yield return null;
+        if (Prefs.GetInt(FirstGiftPendingKey, 0) == 1) GIFT_INIT();
     }
 
     /// <summary>The start after a rebirth: the black-hole effect, the cool-down, the greeting and the bonus.</summary>

@@ -128,11 +128,14 @@ public partial class GameManager : Behaviour
         if (Prefs.HasKey("FIRST_LAUNCH"))
         {
             firstLaunch = false;
+            if (Prefs.GetInt(FirstGiftPendingKey, 0) == 1) StartRoutine(LeftFirstGift());
         }
         else
         {
-            // Stored before it starts: the first launch never runs twice, even when the game quits during it.
+            // Stored before it starts: the first launch never runs twice, even when the game quits during it;
+            // the gift it owes is marked beside it, so quitting during the greeting does not lose it.
             Prefs.SetInt("FIRST_LAUNCH", 1);
+            Prefs.SetInt(FirstGiftPendingKey, 1);
             StartRoutine(FirstLaunch());
         }
 

@@ -61,6 +61,40 @@ public class FirstLaunchTests
     }
 
     [Fact]
+    public void AGameQuitDuringTheGreeting_GetsTheGiftAtTheNextStart_Once()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "salvo-first-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = Fresh(dir: dir))
+            {
+                first.Step(0.5);
+                Assert.Equal(0, Statistics._instance!.diamond);
+                first.Quit();
+            }
+
+            using (var second = Fresh(dir: dir))
+            {
+                second.Step(0.5);
+                Assert.False(Probe.Shown(MenuBar._instance!.Tutorial_Message));
+                Assert.Equal(1_000, Statistics._instance!.diamond);
+                Assert.True(Statistics._instance.money >= 10_000_000m);
+                Assert.True(second.Prefs.GetBool("IS_NOAD"));
+                second.Quit();
+            }
+
+            using var third = Fresh(dir: dir);
+            third.Step(16);
+            Assert.Equal(1_000, Statistics._instance!.diamond);
+        }
+        finally
+        {
+            Managers.Forget();
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheGiftIsPaidOnce_AcrossRestarts()
     {
         string dir = Path.Combine(Path.GetTempPath(), "salvo-first-" + Guid.NewGuid().ToString("N"));
