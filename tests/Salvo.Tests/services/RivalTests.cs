@@ -1,7 +1,7 @@
 using Salvo.Engine;
 using Salvo.FakeServer;
 
-namespace Salvo.Tests.Rankings;
+namespace Salvo.Tests.Services;
 
 public class RivalTests
 {

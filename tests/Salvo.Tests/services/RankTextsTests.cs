@@ -1,4 +1,4 @@
-namespace Salvo.Tests.Rankings;
+namespace Salvo.Tests.Services;
 
 public class RankTextsTests
 {

@@ -1,7 +1,7 @@
 using Salvo.Engine;
 using Salvo.FakeServer;
 
-namespace Salvo.Tests.Rankings;
+namespace Salvo.Tests.Services;
 
 /// <summary>The three ranking windows against the fake server seeded with many players.</summary>
 public class RankingWindowTests

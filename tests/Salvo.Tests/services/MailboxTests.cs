@@ -1,6 +1,6 @@
 using Salvo.FakeServer;
 
-namespace Salvo.Tests.Ui;
+namespace Salvo.Tests.Services;
 
 public class MailboxTests
 {
