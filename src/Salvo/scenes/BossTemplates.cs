@@ -190,22 +190,7 @@ public static class BossTemplates
         o.Transform.LocalPosition = at;
         o.Transform.LocalScale = new Vector2(size, size);
         var sr = Image(o, image, tint, SortPart, 1f);
-        o.AddComponent<Body2D>().Type = BodyType.Kinematic;
-        Shape2D shape;
-        if (circle)
-        {
-            var c = o.AddComponent<CircleShape>();
-            c.Radius = 0.46f;
-            shape = c;
-        }
-        else
-        {
-            var b = o.AddComponent<BoxShape>();
-            b.Size = new Vector2(0.75f, 0.9f);
-            shape = b;
-        }
-        shape.Restitution = 1f;
-        shape.Friction = 0f;
+        GameSceneField.Solid(o, circle ? 0.46f : 0f, new Vector2(0.75f, 0.9f));
         var block = o.AddComponent<T>();
         block.sr = sr;
         return block;

@@ -140,7 +140,7 @@ public static class GameSceneField
     }
 
     /// <summary>A kinematic body with a bouncy solid shape: a circle of <paramref name="radius"/>, or a box.</summary>
-    private static void Solid(SceneObject o, float radius, Vector2 box)
+    internal static void Solid(SceneObject o, float radius, Vector2 box)
     {
         var body = o.AddComponent<Body2D>();
         body.Type = BodyType.Kinematic;

@@ -80,22 +80,7 @@ public static class MonsterBossLayout
         sr.Color = tint;
         sr.SortingOrder = order;
         sr.Size = Vector2.One;
-        o.AddComponent<Body2D>().Type = BodyType.Kinematic;
-        Shape2D shape;
-        if (circle)
-        {
-            var c = o.AddComponent<CircleShape>();
-            c.Radius = 0.46f;
-            shape = c;
-        }
-        else
-        {
-            var b = o.AddComponent<BoxShape>();
-            b.Size = new Vector2(0.96f, 0.8f);
-            shape = b;
-        }
-        shape.Restitution = 1f;
-        shape.Friction = 0f;
+        GameSceneField.Solid(o, circle ? 0.46f : 0f, new Vector2(0.96f, 0.8f));
         var piece = o.AddComponent<T>();
         piece.sr = sr;
         return piece;
