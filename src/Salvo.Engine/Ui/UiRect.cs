@@ -59,6 +59,12 @@ public sealed class UiRect : Behaviour
     /// <summary>Catches the pointer (blocks what lies below, world shapes included).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>
+    /// A cover (a lock, a closed day): a press on it or on its children clicks no button and focuses no field,
+    /// not even the one it lies on. A drag still scrolls the view it is in.
+    /// </summary>
+    public bool CatchesPresses { get; set; }
+
     /// <summary>Children are drawn and hit only inside this rect.</summary>
     public bool ClipChildren { get; set; }
 

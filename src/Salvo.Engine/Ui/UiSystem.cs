@@ -156,21 +156,25 @@ public sealed class UiSystem
         return false;
     }
 
-    /// <summary>The nearest enabled T on the hit object or above it, up to its canvas.</summary>
-    private static T? FindUp<T>(UiRect? hit) where T : Behaviour
+    /// <summary>
+    /// The nearest enabled T on the hit object or above it, up to its canvas. Unless <paramref name="throughCovers"/>,
+    /// a rect that catches presses ends the search: what it covers takes nothing.
+    /// </summary>
+    private static T? FindUp<T>(UiRect? hit, bool throughCovers = false) where T : Behaviour
     {
         if (hit == null) return null;
         for (var t = hit.Transform; t != null; t = t.Parent)
         {
             var o = t.Object;
             var bs = o.Behaviours;
-            bool canvas = false;
+            bool stop = false;
             for (int i = 0; i < bs.Count; i++)
             {
-                if (bs[i] is T found && found.Enabled) return found;
-                if (bs[i] is Canvas) canvas = true;
+                var b = bs[i];
+                if (b is T found && found.Enabled) return found;
+                if (b is Canvas || (!throughCovers && b is UiRect { CatchesPresses: true })) stop = true;
             }
-            if (canvas) break;
+            if (stop) break;
         }
         return null;
     }
@@ -200,7 +204,7 @@ public sealed class UiSystem
             _pressOnUi = _hit != null;
             _pressButton = FindUp<UiButton>(_hit);
             _pressField = FindUp<UiInputField>(_hit);
-            _dragScroll = FindUp<UiScrollView>(_hit);
+            _dragScroll = FindUp<UiScrollView>(_hit, throughCovers: true);
             _downPos = _lastPos = p;
             if (_focused != null && _pressField != _focused) SetFocus(null);
             if (_pressButton != null && _pressButton.Interactable) _pressButton.IsPressed = true;
@@ -227,7 +231,7 @@ public sealed class UiSystem
 
         if (input.WheelDelta != 0)
         {
-            var sv = FindUp<UiScrollView>(_hit);
+            var sv = FindUp<UiScrollView>(_hit, throughCovers: true);
             if (sv != null && sv.IsActiveAndEnabled) sv.Wheel(input.WheelDelta);
         }
 

@@ -66,8 +66,7 @@ public static partial class GameSceneMenus
         Label(Place(button.Object, "Text", Bottom, new Vector2(0, 18), new Vector2(140, 26)), Localization.Get("Achievements.Claim"), TextSmall, TextAlign.MiddleCenter);
         // The row's dimming and the button's cover: while shown, the claim button takes no tap.
         var unitCover = Image(Fill(o, "UnitProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.45f), sliced: true);
-        var buttonCover = Image(Fill(button.Object, "BtnProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.55f), sliced: true);
-        buttonCover.Rect.RaycastTarget = true;
+        var buttonCover = Cover(button.Object, "BtnProtectBG", 0.55f);
         return new AchievementsUnitRow
         {
             TitleTxt = title, RewardTxt = reward, CompleteTxt = progress, UnitProtectBG = unitCover.Object,

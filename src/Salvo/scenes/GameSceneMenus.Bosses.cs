@@ -59,8 +59,7 @@ public static partial class GameSceneMenus
                 Localization.Get("DailyBoss." + word), TextTitle, TextAlign.MiddleLeft).Bold = true;
             Label(Place(slot.Object, "Days", Left, new Vector2(180, -30), new Vector2(400, 36), pivot: Left),
                 Localization.Get(days[i]), TextBody, TextAlign.MiddleLeft, DimText);
-            var cover = Image(Fill(slot.Object, "Protect"), ArtMenus.Panel, Color.Black.WithAlpha(0.7f), sliced: true);
-            cover.Rect.RaycastTarget = true;
+            var cover = Cover(slot.Object, "Protect", 0.7f);
             Icon(cover, "Lock", ArtBosses.Lock, Center, new Vector2(0, 18), 64);
             Label(Place(cover.Object, "Closed", Center, new Vector2(0, -40), new Vector2(400, 36)), Localization.Get("DailyBoss.Closed"), TextBody, TextAlign.MiddleCenter, DimText);
             covers[i] = cover.Object;
@@ -121,8 +120,7 @@ public static partial class GameSceneMenus
         state._goldNum = Label(Place(o, "GoldNum", Left, new Vector2(96, -30), new Vector2(220, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft, PriceText);
         state.PotionImg = Icon(back, "PotionIcon", "Potion/ItemShooterRed_01", Left, new Vector2(350, -30), 56);
         state._potionNum = Label(Place(o, "PotionNum", Left, new Vector2(386, -30), new Vector2(220, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft);
-        var cover = Image(Fill(o, "ProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.72f), sliced: true);
-        cover.Rect.RaycastTarget = true;
+        var cover = Cover(o, "ProtectBG", 0.72f);
         Icon(cover, "Lock", ArtBosses.Lock, Center, Vector2.Zero, 72);
         state.ProtectBG = cover.Object;
         return state;
@@ -144,8 +142,7 @@ public static partial class GameSceneMenus
         // The advert entry opens the ticket and advert window, wired where that window is built.
         var advert = Button(panel, "BtnLegendBossChallengeAD", ArtMenus.ButtonBlue, Bottom, new Vector2(0, 64), new Vector2(420, 80), null,
             Localization.Get("LegendBoss.Advert"), TextBody);
-        var soldOut = Image(Fill(advert.Object, "gBtnChallengeAD_SoldOut"), ArtMenus.Panel, Color.Black.WithAlpha(0.7f), sliced: true);
-        soldOut.Rect.RaycastTarget = true;
+        var soldOut = Cover(advert.Object, "gBtnChallengeAD_SoldOut", 0.7f);
         Label(Fill(soldOut.Object, "Text"), Localization.Get("LegendBoss.SoldOut"), TextButton, TextAlign.MiddleCenter, DimText).Bold = true;
         m.gBtnChallengeAD_SoldOut = soldOut.Object;
         m.LegendBoss = window;

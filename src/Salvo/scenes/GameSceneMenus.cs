@@ -363,6 +363,15 @@ public static partial class GameSceneMenus
         return image;
     }
 
+    /// <summary>A dark cover over its parent (a lock, a closed day, a claimed row): it takes every press, so nothing under it is pressed.</summary>
+    private static UiImage Cover(SceneObject parent, string name, float alpha)
+    {
+        var cover = Image(Fill(parent, name), ArtMenus.Panel, Color.Black.WithAlpha(alpha), sliced: true);
+        cover.Rect.RaycastTarget = true;
+        cover.Rect.CatchesPresses = true;
+        return cover;
+    }
+
     private static UiImage Icon(UiImage parent, string name, string path, Vector2 anchor, Vector2 position, float size)
     {
         var icon = Image(Place(parent.Object, name, anchor, position, new Vector2(size, size)), path, Color.White);

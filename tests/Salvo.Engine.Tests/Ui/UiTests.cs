@@ -152,6 +152,48 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void ACoverOnAButtonTakesItsPressesButADragOnItStillScrolls()
+    {
+        UiScrollView? sv = null;
+        UiRect? cover = null;
+        int clicks = 0;
+        var host = Boot(1080, 1920, c =>
+        {
+            sv = UiFactory.ScrollView(c, "List", UiLayout.Centered(0, 0, 600, 600), contentSize: 2000);
+            var row = UiFactory.Button(sv.Content!.Object, "Row", UiLayout.Row(0, 100, left: 20, right: 20), "Row", () => clicks++);
+            cover = UiFactory.Image(row.Object, "Lock", UiLayout.Fill, null, Color.Black, raycastTarget: true).Rect;
+            cover.CatchesPresses = true;
+            // A label on the cover, hit first, is covered too.
+            UiFactory.Image(cover.Object, "Icon", UiLayout.Centered(0, 0, 40, 40), null, Color.White, raycastTarget: true);
+        });
+        sv!.Inertia = false;
+        var at = cover!.ScreenRect.Center;
+
+        Tap(host, at);
+        Tap(host, at + new Vector2(150, 0));
+        Assert.Equal(0, clicks);
+        Assert.True(host.Runtime.Input.IsPointerOverWidget);
+
+        host.Pointer.Down(at.X, at.Y);
+        host.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Pointer.Move(at.X, at.Y - 30 * i);
+            host.Frames(1);
+        }
+        host.Pointer.Up();
+        host.Frames(1);
+        Assert.Equal(200f, sv.ContentPosition.Y, 1);
+
+        // Uncovered, the same row takes the tap.
+        sv.ContentPosition = Vector2.Zero;
+        cover.Object.SetActive(false);
+        host.Frames(1);
+        Tap(host, at);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void BringIntoViewScrollsJustEnoughToShowARowAndLeavesAShownOneAlone()
     {
         UiScrollView? sv = null;

@@ -43,6 +43,69 @@ public class BossEntryTests
         for (int i = 0; i < covers.Length; i++) Assert.Equal(slot != 3 && i != slot, covers[i].ActiveSelf);
     }
 
+    // Locked rows: step 4 on a new account, the last red step, a green step after an earlier one was opened.
+    [Theory]
+    [InlineData("Red", 4, false)]
+    [InlineData("Red", 49, false)]
+    [InlineData("Green", 6, false)]
+    [InlineData("Red", 1, true)]
+    [InlineData("Green", 5, true)]
+    public void A_tap_on_a_locked_row_enters_nothing_and_an_open_row_enters_its_step(string word, int step, bool open)
+    {
+        using var b = new BossHost(p => p.SetInt("DailyBossGreen_5", 1));
+        b.Host.WallClock.Set(new DateTime(2026, 3, 8, 10, 0, 0));   // a Sunday: every colour is open
+        b.HoldFire();
+        b.Menu.BtnDailyBoss("On");
+        var row = b.Row(word, step);
+        b.Host.Frames(2);
+        var cover = row.GetComponent<DailyBossPriceState>()!.ProtectBG!;
+        Assert.Equal(!open, cover.ActiveSelf);
+        int tickets = b.Stats._dailyBossCurrentNum + b.Stats._dailyBossAddNum;
+        string key = "DAILYBOSS_" + word.ToUpperInvariant() + "_STEP";
+        string nextKey = "DailyBoss" + word + "_" + (step + 1);
+        decimal gold = b.Stats.money;
+
+        Probe.Tap(b.Host, row);
+        b.Host.Step(8);
+
+        Assert.Equal(open, b.Stats._isDailyBoss);
+        Assert.Equal(open, MoveDailyBossGreen._instance != null);
+        Assert.Equal(open ? tickets - 1 : tickets, b.Stats._dailyBossCurrentNum + b.Stats._dailyBossAddNum);
+        if (open) return;
+        Assert.NotEqual("DailyBoss" + word, b.Gm._dailyBossMode);
+        Assert.Equal(1, b.Host.Prefs.GetInt(key, 1));
+        Assert.Equal(0, b.Host.Prefs.GetInt(nextKey, 0));
+        Assert.Equal(gold, b.Stats.money);
+        Assert.True(b.Menu.DailyBossList!.ActiveSelf);
+    }
+
+    // 2026-03-02 is a Monday; each day opens its own colour's list and no other, Sunday all three.
+    [Theory]
+    [InlineData(0, "Red")]
+    [InlineData(1, "Blue")]
+    [InlineData(2, "Green")]
+    [InlineData(3, "Red")]
+    [InlineData(4, "Blue")]
+    [InlineData(5, "Green")]
+    [InlineData(6, "Red Blue Green")]
+    public void A_tap_on_a_colour_opens_its_list_only_on_its_own_days(int fromMonday, string openColours)
+    {
+        using var b = new BossHost();
+        b.Host.WallClock.Set(new DateTime(2026, 3, 2 + fromMonday, 10, 0, 0));
+        b.HoldFire();
+        foreach (string word in DailyBossRows.Words)
+        {
+            b.Menu.BtnDailyBoss("On");
+            b.Host.Frames(2);
+            Probe.Tap(b.Host, b.Menu.DailyBoss!.Transform.FindDeep("BtnDailyBoss" + word)!.Object);
+            bool opened = b.Menu.DailyBossList!.ActiveSelf;
+            Assert.True(openColours.Contains(word, StringComparison.Ordinal) == opened, word + " opened: " + opened);
+            if (opened) Assert.Equal(Localization.Get("DailyBoss." + word), b.Menu.DailyBossListTitleTxt!.Text);
+            b.Menu.BtnDailyBossList("Off");
+            b.Menu.BtnDailyBoss("Off");
+        }
+    }
+
     [Fact]
     public void Without_tickets_a_row_keeps_its_mode_and_step_and_nothing_starts()
     {
