@@ -53,8 +53,8 @@ public sealed class HeadlessGraphics : IGraphics
     public void FillRect(RectF rect, Color color) => Add("rect", null, null, rect, color);
     public void FillCircle(Vector2 center, float radius, Color color) => Add("circle", null, null, new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2), color);
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color startColor, Color endColor) => Add("line", null, null, new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y), startColor);
-    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float sizePx, Color color) => AddText(text, new RectF(position.X, position.Y, text.Length * sizePx * 0.55f, sizePx), color);
-    public Vector2 MeasureText(ReadOnlySpan<char> text, float sizePx) => new(text.Length * sizePx * 0.55f, sizePx);
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float sizePx, Color color) => AddText(text, new RectF(position.X, position.Y, HeadlessTextMetrics.Measure(text, sizePx).X, sizePx), color);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float sizePx) => HeadlessTextMetrics.Measure(text, sizePx);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 

@@ -251,10 +251,10 @@ public sealed class UiTests : IDisposable
     {
         UiText? text = null;
         var host = Boot(1080, 1920, c =>
-            text = UiFactory.Text(c, "Label", UiLayout.Centered(0, 0, 300, 400), "alpha beta gamma delta\n전설보스 단계", UiTextSize.Normal));
+            text = UiFactory.Text(c, "Label", UiLayout.Centered(0, 0, 200, 400), "alpha beta gamma delta\n전설보스 단계", UiTextSize.Normal));
         host.Frames(1);
-        // Headless glyphs are 0.55 em wide: 300 units hold 19 characters of size 28.
-        Assert.Equal(new[] { "alpha beta gamma", "delta", "전설보스 단계" }, Enumerable.Range(0, text!.LineCount).Select(text.GetLine));
+        // At size 28 the headless face's "alpha beta gamma" is 208 units wide, "gamma delta" 146, the Korean line 143.
+        Assert.Equal(new[] { "alpha beta", "gamma delta", "전설보스 단계" }, Enumerable.Range(0, text!.LineCount).Select(text.GetLine));
         var first = text.GetLine(0);
         text.Text = "alpha beta gamma delta\n" + "전설보스 단계";   // equal content, new string
         host.Frames(1);
