@@ -10,6 +10,9 @@ public abstract class UiGraphic : Behaviour, IColorTarget
     /// <summary>The object's rect (added when missing: every interface object has one).</summary>
     public UiRect Rect => _rect ??= Object.GetComponent<UiRect>() ?? Object.AddComponent(new UiRect());
 
+    /// <summary>What the last draw covered, in viewport pixels (empty when it drew nothing); layout checks read it.</summary>
+    internal RectF Drawn;
+
     /// <summary>Draws into px (viewport pixels); alpha multiplies the colour (groups).</summary>
     internal abstract void Draw(UiSystem ui, IGraphics g, in UiFrame frame, RectF px, float alpha);
 }

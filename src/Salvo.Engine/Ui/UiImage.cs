@@ -64,6 +64,7 @@ public sealed class UiImage : UiGraphic
             px = new RectF(px.X + (px.Width - w) / 2, px.Y + (px.Height - h) / 2, w, h);
         }
         bool sliced = Sliced && img != null && !img.Border.IsEmpty;
+        Drawn = px;
         if (_fill >= 1f)
         {
             if (img == null) g.FillRect(px, tint);
@@ -78,6 +79,7 @@ public sealed class UiImage : UiGraphic
         }
         if (FillMethod == FillMethod.Radial360) { DrawRadial(g, img, px, tint); return; }
         var part = LinearPart(px, out var u0, out var v0, out var u1, out var v1);
+        Drawn = part;
         if (img == null) g.FillRect(part, tint);
         else if (sliced)
         {

@@ -14,6 +14,9 @@ public sealed class UiSystem
     private readonly GameRuntime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<RectF> _clips = new();
+    private readonly List<UiDrawn> _drawn = new();
+    private List<UiDrawn> _lastDrawn = new();
+    private Canvas? _drawing;
     private int _canvasSequence;
 
     private UiRect? _hit;
@@ -323,8 +326,15 @@ public sealed class UiSystem
 
     // ---------------- drawing ----------------
 
+    /// <summary>Keeps a list of what each frame's widgets drew (off by default: the list is garbage).</summary>
+    public bool RecordDraws { get; set; }
+
+    /// <summary>The graphics of the last recorded frame that drew something, in draw order.</summary>
+    public IReadOnlyList<UiDrawn> LastDraws => _lastDrawn;
+
     internal void Draw(IGraphics g)
     {
+        if (RecordDraws) _drawn.Clear();
         if (_canvases.Count == 0) return;
         SortCanvases();
         var root = Canvas.RootFrame(_runtime);
@@ -333,9 +343,12 @@ public sealed class UiSystem
             var c = _canvases[i];
             if (!c.IsActiveAndEnabled) continue;
             _clips.Clear();
+            _drawing = c;
             DrawWalk(g, c.Object, root, 1f);
             while (_clips.Count > 0) PopClip(g);
         }
+        _drawing = null;
+        if (RecordDraws) _lastDrawn = new List<UiDrawn>(_drawn);
     }
 
     private void DrawWalk(IGraphics g, SceneObject o, in UiFrame frame, float alpha)
@@ -353,9 +366,12 @@ public sealed class UiSystem
         for (int i = 0; i < bs.Count; i++)
         {
             if (bs[i] is not UiGraphic gr || !gr.Enabled) continue;
+            gr.Drawn = default;
             try { gr.Draw(this, g, frame, px, alpha); }
             catch (Exception e) { Log.WarnOnce("ui-draw:" + gr.GetType().Name, "Drawing " + gr.GetType().Name + " failed: " + e.Message); }
             GameRuntime.Probe?.Invoke("draw", gr);
+            if (RecordDraws && gr.Drawn.Width > 0 && gr.Drawn.Height > 0)
+                _drawn.Add(new UiDrawn(gr, _drawing!, gr.Drawn, _clips.Count > 0 ? _clips[^1] : new RectF(0, 0, g.Width, g.Height), alpha));
         }
         bool clip = r != null && r.ClipChildren;
         if (clip) PushClip(g, px);
@@ -397,3 +413,6 @@ public sealed class UiSystem
         g.PopClip();
     }
 }
+
+/// <summary>One graphic as a recorded frame drew it: its canvas, what it covered and the clip it was drawn in (pixels).</summary>
+public readonly record struct UiDrawn(UiGraphic Graphic, Canvas Canvas, RectF Bounds, RectF Clip, float Alpha);

@@ -128,16 +128,31 @@ public sealed class UiText : UiGraphic
         if (alpha < 1f) outline = outline.WithAlpha(outline.A * alpha);
         float x = px.X;
         float w = 0;
+        float top = y, left = float.MaxValue, right = float.MinValue;
         for (int i = 0; i < n; i++)
         {
             var line = _lines[i];
             w = _widths[i] * sy;
             x = HorizontalStart(px, w);
             DrawLine(g, line, new Vector2(x, y), drawPx, color, outline);
+            if (w > 0)
+            {
+                left = MathF.Min(left, x);
+                right = MathF.Max(right, x + w);
+            }
             if (i < n - 1) y += lineH;
         }
+        if (right > left) Drawn = InkBounds(left, top, right - left, y + drawPx - top, drawPx, outline);
         CaretPixel = new Vector2(x + w, y);
         CaretHeight = drawPx;
+    }
+
+    // The lines' boxes grown by what the style adds: the outline on every side, the bold copy on the right.
+    private RectF InkBounds(float x, float y, float w, float h, float drawPx, Color outline)
+    {
+        float o = outline.A > 0.002f ? MathF.Max(1f, drawPx * 0.06f) : 0;
+        float b = Bold ? MathF.Max(1f, drawPx / 24f) : 0;
+        return new RectF(x - o, y - o, w + 2 * o + MathF.Max(0, b - o), h + 2 * o);
     }
 
     private void DrawLine(IGraphics g, ReadOnlySpan<char> line, Vector2 pos, float drawPx, Color color, Color outline) =>
@@ -176,7 +191,11 @@ public sealed class UiText : UiGraphic
         if (alpha < 1f) outline = outline.WithAlpha(outline.A * alpha);
         float w = widthPx * sy;
         var pos = new Vector2(HorizontalStart(px, w), VerticalStart(px, drawPx));
-        if (drawPx >= 1f && color.A > 0.002f) DrawLine(g, line, pos, drawPx, color, outline);
+        if (drawPx >= 1f && color.A > 0.002f)
+        {
+            DrawLine(g, line, pos, drawPx, color, outline);
+            if (w > 0) Drawn = InkBounds(pos.X, pos.Y, w, drawPx, drawPx, outline);
+        }
         CaretPixel = new Vector2(pos.X + w, pos.Y);
         CaretHeight = drawPx;
     }
