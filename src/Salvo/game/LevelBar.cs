@@ -45,6 +45,8 @@ public class LevelBar : Behaviour
     {
         _instance = this;
         if (progress != null) progress.Source = new ProgressText(this);
+        // Read now, not at the first frame: the boss-time gauge and the menus ask for it in their own first frames.
+        best_level = Prefs.GetInt("BEST_LEVEL", 0);
     }
 
     /// <summary>"destroyed / target", written when the label is read or drawn: every break changes it.</summary>
@@ -79,7 +81,7 @@ public class LevelBar : Behaviour
         StartRoutine(ItemUsedTimerDisplay());
         StartRoutine(AutoShootingBallTimeDisplay());
         StartRoutine(AutoPotionUsedTimerDisplay());
-        // The boss-time goal (10 from best level 50, else 5) is set here once boss time is in.
+        if (BossAppearStart._instance is { } gauge) gauge._bossAppearConditionMax = best_level >= 50 ? 10 : 5;
     }
 
     protected override void Update()

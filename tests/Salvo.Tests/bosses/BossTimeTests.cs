@@ -28,6 +28,37 @@ public class BossTimeTests
         Assert.Equal(0.3f, gauge.BossAppearTimer!.FillAmount, 3);
     }
 
+    // A scene loaded with a count already stored: only a count that has reached the best level's goal starts boss time.
+    [Theory]
+    [InlineData(50, 5, false)]
+    [InlineData(50, 7, false)]
+    [InlineData(50, 9, false)]
+    [InlineData(120, 9, false)]
+    [InlineData(50, 10, true)]
+    [InlineData(49, 5, true)]
+    [InlineData(49, 4, false)]
+    public void At_scene_load_boss_time_starts_only_from_a_stored_count_at_its_goal(int best, int counter, bool starts)
+    {
+        using var g = Game(p =>
+        {
+            p.SetInt("BEST_LEVEL", best);
+            p.SetInt(SettingsKeyStatic.CURRENT_LEVEL, best);
+            p.SetInt("BOSS_APPEAR_CONDITION", counter);
+        });
+        var gauge = BossAppearStart._instance!;
+        Assert.Equal(starts, g.Host.RunUntil(() => g.Gm._bossAppearTimer > 0f, 10));
+        Assert.Equal(best >= 50 ? 10 : 5, gauge._bossAppearConditionMax);
+        if (starts)
+        {
+            Assert.True(gauge._isBossAppearNoticeMotion);
+            Assert.Equal(0, g.Host.Prefs.GetInt("BOSS_APPEAR_CONDITION", -1));
+            return;
+        }
+        Assert.False(gauge._isBossAppearNoticeMotion);
+        Assert.Equal(counter, g.Host.Prefs.GetInt("BOSS_APPEAR_CONDITION", -1));
+        Assert.Equal((gauge._bossAppearConditionMax - counter).ToString(System.Globalization.CultureInfo.InvariantCulture), gauge.CountDownTxt!.Text);
+    }
+
     [Theory]
     [InlineData(false, 180f)]
     [InlineData(true, 270f)]
