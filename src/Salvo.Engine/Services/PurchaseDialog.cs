@@ -33,8 +33,9 @@ internal sealed class PurchaseDialog : OverlayModal
         float pw = MathF.Min(width - 60 * u, 600 * u), ph = 460 * u;
         _panel = new RectF((width - pw) / 2, (height - ph) / 2, pw, ph);
         float bw = (pw - 3 * 40 * u) / 2, bh = 96 * u, by = _panel.Bottom - bh - 40 * u;
-        Buttons[CancelButton] = new RectF(_panel.X + 40 * u, by, bw, bh);
-        Buttons[BuyButton] = new RectF(_panel.X + 80 * u + bw, by, bw, bh);
+        // Buy on the left and Cancel on the right, as in the game's own confirm dialogs.
+        Buttons[BuyButton] = new RectF(_panel.X + 40 * u, by, bw, bh);
+        Buttons[CancelButton] = new RectF(_panel.X + 80 * u + bw, by, bw, bh);
     }
 
     public override void Draw(IGraphics g, double unscaledNow)
@@ -49,8 +50,8 @@ internal sealed class PurchaseDialog : OverlayModal
         OverlayDraw.CenteredText(g, ko ? "구매 확인" : "Confirm purchase", new Vector2(cx, _panel.Y + 60 * u), 36 * u, OverlayDraw.Muted);
         OverlayDraw.CenteredText(g, _name, new Vector2(cx, _panel.Y + 150 * u), 40 * u, OverlayDraw.Text);
         OverlayDraw.CenteredText(g, _price, new Vector2(cx, _panel.Y + 225 * u), 36 * u, OverlayDraw.Badge);
-        OverlayDraw.Button(g, Buttons[CancelButton], ko ? "취소" : "Cancel", OverlayDraw.Cancel, u);
         OverlayDraw.Button(g, Buttons[BuyButton], ko ? "구매" : "Buy", OverlayDraw.Buy, u);
+        OverlayDraw.Button(g, Buttons[CancelButton], ko ? "취소" : "Cancel", OverlayDraw.Cancel, u);
     }
 
     public override void OnClick(int button) => Answer(button == BuyButton);

@@ -69,6 +69,38 @@ public class InAppPurchaseTests
         Assert.Contains(g.Log, l => l.Contains("결제 실패. 상품ID : 'diamond_800'", StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
     }
 
+    private static void Press(HeadlessHost host, System.Numerics.Vector2 at)
+    {
+        host.Pointer.Down(at.X, at.Y);
+        host.Frames(2);
+        host.Pointer.Up();
+        host.Frames(2);
+    }
+
+    // The player presses the game's BUY, then the store's dialog asks again: a press where BUY was buys, and a
+    // press where CANCEL was cancels, on both.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheStoresDialogPutsBuyAndCancelOnTheSidesTheGamesConfirmDialogHasThem(bool buy)
+    {
+        using var g = new GameHost(width: 540, height: 960);
+        int before = g.Stats.diamond;
+        Menu.BtnStoreSaleCheck("Store_Diamond_01");
+        g.Host.Frames(1);
+        var gameBuy = Menu.StoreSaleCheck!.FindDeep("BtnStoreSaleOk")!.GetComponent<UiRect>()!.ScreenRect.Center;
+        var gameCancel = Menu.StoreSaleCheck.FindDeep("BtnStoreSaleCancel")!.GetComponent<UiRect>()!.ScreenRect.Center;
+        Assert.True(gameBuy.X < gameCancel.X);
+        Press(g.Host, gameBuy);
+
+        var stand = Purchases.Service.DialogButtons!.Value;
+        var (left, right) = stand.Buy.X < stand.Cancel.X ? (stand.Buy, stand.Cancel) : (stand.Cancel, stand.Buy);
+        Press(g.Host, (buy ? left : right).Center);
+
+        Assert.False(Purchases.Service.IsDialogShown);
+        Assert.Equal(buy ? before + Diamonds400 : before, g.Stats.diamond);
+    }
+
     [Fact]
     public void APurchaseThatArrivesWhileNoMenusAreLiveStaysPendingUntilTheNextGameSceneGrantsItOnce()
     {
