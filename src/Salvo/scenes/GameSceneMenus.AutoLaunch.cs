@@ -105,6 +105,7 @@ public static partial class GameSceneMenus
         check.AutoMoveShooter_X = cover.Object;
         check.AutoMoveShooterImg = ship.Object;
         check.Background = background;
+        check.Texts = new[] { sweep, time };
         return new LaunchCellView
         {
             Row = o, Ship = ship, Sweep = sweep, Time = time, Button = button, Cover = cover, Caption = caption, CoverCaption = coverCaption,

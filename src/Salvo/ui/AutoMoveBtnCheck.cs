@@ -14,6 +14,8 @@ public sealed class AutoMoveBtnCheck : Behaviour
 
     public static readonly Color RunningColor = new(1f, 0.9215686f, 0.0156863f, 1f);
     public static readonly Color IdleColor = new(0.2784314f, 0.5294118f, 0.7450981f, 0.7058824f);
+    /// <summary>The row's own texts while its launch runs: dark, since white does not read on the bright yellow.</summary>
+    public static readonly Color RunningTextColor = Color.Hex("#1B2438");
 
     private const float Left = 70f, Right = -70f;
     private static readonly WaitSeconds Poll = Wait.Seconds(0.1f);
@@ -24,6 +26,8 @@ public sealed class AutoMoveBtnCheck : Behaviour
     public SceneObject? AutoMoveShooterImg;
     /// <summary>The row's background, tinted by the launch state.</summary>
     public UiImage? Background;
+    /// <summary>The texts that lie on the background (not on its buttons), coloured to read on its tint.</summary>
+    public UiText[] Texts = Array.Empty<UiText>();
 
     private string AdvertRow => RowPrefix + Player.AdvertLaunch;
 
@@ -50,17 +54,24 @@ public sealed class AutoMoveBtnCheck : Behaviour
         {
             if (Object.Name == RowPrefix + gm._usingAutoShooterName)
             {
-                if (Background != null) Background.Color = RunningColor;
+                Tint(RunningColor, RunningTextColor);
                 SetUsable(!advertRow);
             }
             else
             {
+                Tint(IdleColor, Color.White);
                 SetUsable(false);
             }
             return;
         }
         SetUsable(!advertRow || RewardedAdverts.AnyReady);
-        if (Background != null) Background.Color = IdleColor;
+        Tint(IdleColor, Color.White);
+    }
+
+    private void Tint(Color background, Color text)
+    {
+        if (Background != null) Background.Color = background;
+        foreach (var t in Texts) t.Color = text;
     }
 
     private void SetUsable(bool usable)

@@ -106,4 +106,38 @@ public class AutoLaunchWindowTests
         Menu.AutoShootingSelectWindow!.FindDeep(Player.StopLaunch)!.GetComponent<UiButton>()!.Click();
         Assert.Equal(0, g.Gm.autoShootingBallTime);
     }
+
+    /// <summary>Contrast ratio of two opaque colours given as sRGB, 1 (none) to 21 (black on white).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    [Fact]
+    public void TheRunningRowsTextsReadOnItsYellow_AndTurnWhiteAgainOnceItStops()
+    {
+        using var g = Open(diamonds: 500);
+        var row = Check("AutoMoveShooter_02_02");
+        var press = row.AutoMoveShooter_O!.GetComponent<UiRect>()!.ScreenRect.Center;
+        g.Host.Pointer.Down(press.X, press.Y);
+        g.Host.Frames(1);
+        g.Host.Pointer.Up();
+        g.Host.Step(0.3);
+        Assert.Equal("AutoMoveShooter_02_02", g.Gm._usingAutoShooterName);
+
+        // The card's picture is white where the texts lie, so what shows is its tint.
+        var card = row.Background!.Color;
+        Assert.Equal(AutoMoveBtnCheck.RunningColor, card);
+        var texts = row.Object.GetComponentsInChildren<UiText>(includeInactive: false)
+            .Where(t => t.Object.Parent == row.Object && t.Text.Length > 0).ToArray();
+        Assert.Equal(2, texts.Length);   // the sweep and the time
+        Assert.All(texts, t => Assert.True(Contrast(t.Color, card) >= 4.5, t.Text + " reads at " + Contrast(t.Color, card).ToString("0.00")));
+
+        Menu.AutoShootingSelectWindow!.FindDeep(Player.StopLaunch)!.GetComponent<UiButton>()!.Click();
+        g.Host.Step(0.3);
+        Assert.All(texts, t => Assert.Equal(Color.White, t.Color));
+    }
 }
