@@ -44,6 +44,16 @@ public sealed class RawReplyServer : IDisposable
     public static byte[] BadStatusLine(string text) =>
         Encoding.UTF8.GetBytes("HTTP/1.1 " + text + "\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
 
+    /// <summary>A 200 reply carrying <paramref name="body"/> as it is (bytes that need not be UTF-8).</summary>
+    public static byte[] Body(byte[] body) =>
+        [.. Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: "
+            + body.Length.ToString(CultureInfo.InvariantCulture) + "\r\nConnection: close\r\n\r\n"), .. body];
+
+    /// <summary>A redirect (<paramref name="status"/> 301, 302, 303, 307 or 308) to <paramref name="location"/>.</summary>
+    public static byte[] Redirect(int status, string location) =>
+        Encoding.ASCII.GetBytes("HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + " Moved\r\nLocation: " + location
+            + "\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+
     /// <summary>
     /// A 200 reply whose gzip body is small on the wire and expands to <paramref name="expandedBytes"/>
     /// bytes of a JSON reply that never closes (spaces after the opening).

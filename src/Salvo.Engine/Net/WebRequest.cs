@@ -20,6 +20,9 @@ public sealed class WebRequest : IWait
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
+    // Replies are UTF-8; bytes that are not make the reply unreadable.
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Time allowed for a whole exchange, reply body included; running over is a failure.</summary>
     public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
 
@@ -150,8 +153,8 @@ public sealed class WebRequest : IWait
                     error = "HTTP " + status.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 else if (reply.Content.Headers.ContentLength > MaxReplyBytes || !await TryBufferAsync(reply.Content).ConfigureAwait(false))
                     error = TooLargeError;
-                else
-                    text = await reply.Content.ReadAsStringAsync(_cts.Token).ConfigureAwait(false);
+                else if (!TryDecode(reply.Content, await reply.Content.ReadAsByteArrayAsync(_cts.Token).ConfigureAwait(false), out text))
+                    error = MalformedError;
             }
         }
         catch (OperationCanceledException)
@@ -178,6 +181,30 @@ public sealed class WebRequest : IWait
         }
         if (error != null) text = null;
         PostResult(text, error, status);
+    }
+
+    // The server speaks UTF-8: bytes that are not (Latin-1 text, a cut or overlong sequence) make the reply
+    // unreadable rather than a text with replacement marks. A reply that names another charset is read in it.
+    private static bool TryDecode(HttpContent content, byte[] body, out string? text)
+    {
+        text = null;
+        string? charset = content.Headers.ContentType?.CharSet?.Trim('"');
+        try
+        {
+            if (!string.IsNullOrEmpty(charset) && !charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase) && !charset.Equals("utf8", StringComparison.OrdinalIgnoreCase))
+            {
+                text = System.Text.Encoding.GetEncoding(charset).GetString(body);
+                return true;
+            }
+            ReadOnlySpan<byte> bytes = body;
+            if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+            text = StrictUtf8.GetString(bytes);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or System.Text.DecoderFallbackException)
+        {
+            return false;
+        }
     }
 
     // Reads the body (decompressed) into memory, stopping as soon as it passes the cap.

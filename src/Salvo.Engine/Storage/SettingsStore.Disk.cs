@@ -162,7 +162,7 @@ public sealed partial class SettingsStore
             if (Parse(File.ReadAllBytes(path), into, unreadable)) { why = null; return true; }
             why = "not a settings object";
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             why = e.GetType().Name;
         }
@@ -181,13 +181,41 @@ public sealed partial class SettingsStore
         if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
         foreach (var prop in doc.RootElement.EnumerateObject())
         {
-            if (TryEntry(prop.Value, out var e)) into[prop.Name] = e;
-            else unreadable.Add(prop.Name);
+            // A name or text that is not whole Unicode (a lone surrogate, bytes of another encoding) throws on
+            // reading: that entry is unreadable like any other.
+            string name;
+            try
+            {
+                name = prop.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                unreadable.Add(UnreadableName);
+                continue;
+            }
+            if (TryEntry(prop.Value, out var e)) into[name] = e;
+            else unreadable.Add(name);
         }
         return true;
     }
 
+    /// <summary>How the log names an entry whose own name does not read.</summary>
+    internal const string UnreadableName = "(a name that is not text)";
+
     private static bool TryEntry(JsonElement o, out Entry e)
+    {
+        try
+        {
+            return TryReadEntry(o, out e);
+        }
+        catch (InvalidOperationException)
+        {
+            e = default;
+            return false;
+        }
+    }
+
+    private static bool TryReadEntry(JsonElement o, out Entry e)
     {
         e = default;
         if (o.ValueKind != JsonValueKind.Object

@@ -127,8 +127,9 @@ public sealed class ServerReply
             Ok = true;
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // JSON that does not parse, or a name or text that is not whole Unicode (a lone surrogate escape).
             return false;
         }
     }
