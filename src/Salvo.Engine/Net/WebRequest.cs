@@ -10,9 +10,11 @@ namespace Salvo.Engine;
 /// </summary>
 public sealed class WebRequest : IWait
 {
-    // One client for the whole run: sockets are pooled, and the time-out is per request.
+    // One client for the whole run: sockets are pooled, and the time-out is per request. No redirect is followed:
+    // the game's server needs none, and following one would carry the form, account identifier and all, to any host.
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
+        AllowAutoRedirect = false,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         AutomaticDecompression = DecompressionMethods.All,
     })

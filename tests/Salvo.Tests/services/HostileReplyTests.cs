@@ -93,4 +93,24 @@ public class HostileReplyTests
         Assert.True(cases >= 300, cases + " cases");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(303)]
+    [InlineData(307)]   // 307 and 308 would post the form, the account identifier with it, again
+    [InlineData(308)]
+    public void ARedirect_IsAFailedRequest_AndNothingGoesToWhereItPoints(int status)
+    {
+        using var elsewhere = FakeGameServer.Start();
+        elsewhere.SetRows(ServerEndpoints.UserInfoRestore, new ReplyRow { { "diamond", 77 } });
+        using var raw = RawReplyServer.Start(RawReplyServer.Redirect(status, elsewhere.BaseUrl + ServerEndpoints.UserInfoRestore));
+        using var h = new ServerHost(serverUrl: raw.BaseUrl, seed: p => p.SetInt("DIAMOND", 3));
+
+        h.Run(h.Client.QOR_UserInfoRestore("D"));
+
+        Assert.Equal(3, h.Host.Prefs.GetInt("DIAMOND"));
+        Assert.True(h.Logged("DB Error : HTTP " + status), string.Join("\n", h.Log));
+        Assert.Empty(elsewhere.Requests);
+    }
 }
