@@ -329,49 +329,12 @@ public sealed partial class FakeGameServer : IDisposable
         try
         {
             path = Uri.UnescapeDataString(request.Url!.AbsolutePath).TrimStart('/');
-            string query = request.Url.Query.StartsWith('?') ? request.Url.Query[1..] : request.Url.Query;
             byte[]? body = await ReadBodyAsync(request).ConfigureAwait(false);
-            if (body == null)
-            {
-                status = await SendAsync(response, 413, "Request Entity Too Large", "text/plain").ConfigureAwait(false);
-                return;
-            }
-            var form = IsFormPost(request.ContentType) ? ParseUrlEncoded(Encoding.UTF8.GetString(body)) : [];
-
-            Plan plan;
-            lock (_gate)
-            {
-                var recorded = new RecordedRequest(++_sequence, method, path, ParseUrlEncoded(query), form,
-                    request.ContentType, body.Length);
-                _requests.Add(recorded);
-                WakeWaiters();
-                plan = PlanReply(recorded);
-            }
-
-            if (plan.Delay > TimeSpan.Zero) await Task.Delay(plan.Delay, _stop.Token).ConfigureAwait(false);
-
-            if (plan.Fault == ServerFault.Drop)
-            {
+            var reply = await AnswerAsync(method, path, request.Url.Query, body, request.ContentType, _stop.Token).ConfigureAwait(false);
+            if (reply == null)
                 await DropAsync(response).ConfigureAwait(false);
-                return;
-            }
-            if (plan.Fault == ServerFault.ServerError)
-            {
-                status = await SendAsync(response, 500, "Internal Server Error", "text/plain").ConfigureAwait(false);
-                return;
-            }
-            if (plan.Raw is { } raw)
-            {
-                status = await SendAsync(response, raw.Status, raw.Body!, raw.ContentType!).ConfigureAwait(false);
-                return;
-            }
-
-            List<ReplyRow> rows;
-            if (plan.Rows != null) rows = plan.Rows;
-            else lock (_gate) rows = GameProtocol.Handle(_world, plan.Request);
-
-            var (text, type) = Render(rows, plan.Fault);
-            status = await SendAsync(response, 200, text, type).ConfigureAwait(false);
+            else
+                status = await SendAsync(response, reply.Status, reply.Body, reply.ContentType).ConfigureAwait(false);
         }
         catch (Exception e) when (e is OperationCanceledException or HttpListenerException or IOException
                                       or ObjectDisposedException or InvalidOperationException)
@@ -381,9 +344,50 @@ public sealed partial class FakeGameServer : IDisposable
         }
         finally
         {
-            try { RequestHandled?.Invoke(method, path, status); }
-            catch (Exception) { /* an observer's fault is not the server's */ }
+            Handled(method, path, status);
         }
+    }
+
+    private void Handled(string method, string path, int status)
+    {
+        try { RequestHandled?.Invoke(method, path, status); }
+        catch (Exception) { /* an observer's fault is not the server's */ }
+    }
+
+    /// <summary>
+    /// One request, whichever way it came: recorded, planned under the lock, held back by a fault's delay, then
+    /// answered. Null means the connection is to be cut (<see cref="ServerFault.Drop"/>). A null body is one
+    /// over the size limit.
+    /// </summary>
+    private async Task<Answer?> AnswerAsync(string method, string path, string query, byte[]? body, string? contentType,
+        CancellationToken cancel)
+    {
+        if (body == null) return new Answer(413, "Request Entity Too Large", "text/plain");
+        if (query.StartsWith('?')) query = query[1..];
+        var form = IsFormPost(contentType) ? ParseUrlEncoded(Encoding.UTF8.GetString(body)) : [];
+
+        Plan plan;
+        lock (_gate)
+        {
+            var recorded = new RecordedRequest(++_sequence, method, path, ParseUrlEncoded(query), form,
+                contentType, body.Length);
+            _requests.Add(recorded);
+            WakeWaiters();
+            plan = PlanReply(recorded);
+        }
+
+        if (plan.Delay > TimeSpan.Zero) await Task.Delay(plan.Delay, cancel).ConfigureAwait(false);
+
+        if (plan.Fault == ServerFault.Drop) return null;
+        if (plan.Fault == ServerFault.ServerError) return new Answer(500, "Internal Server Error", "text/plain");
+        if (plan.Raw is { } raw) return new Answer(raw.Status, raw.Body!, raw.ContentType!);
+
+        List<ReplyRow> rows;
+        if (plan.Rows != null) rows = plan.Rows;
+        else lock (_gate) rows = GameProtocol.Handle(_world, plan.Request);
+
+        var (text, type) = Render(rows, plan.Fault);
+        return new Answer(200, text, type);
     }
 
     // Decides, under the lock, what the reply will be. Unknown paths and wrong methods come before any fault.
@@ -581,6 +585,8 @@ public sealed partial class FakeGameServer : IDisposable
         public TimeSpan? Delay { get; } = delay;
         public int Remaining { get; set; } = remaining;
     }
+
+    private sealed record Answer(int Status, string Body, string ContentType);
 
     private sealed record CannedReply(List<ReplyRow>? Rows, int Status, string? Body, string? ContentType);
 

@@ -33,6 +33,7 @@ public sealed partial class GameRuntime
         Rendering = new RenderSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
+        if (options.WebTransport != null) WebTransport = new HttpMessageInvoker(options.WebTransport, disposeHandler: false);
     }
 
     /// <summary>The game being run on this thread's host. Set by the host; tests run games one at a time.</summary>
@@ -53,6 +54,8 @@ public sealed partial class GameRuntime
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public Camera? MainCamera { get; set; }
+    /// <summary>What carries web requests (<see cref="HostOptions.WebTransport"/>); null: the network.</summary>
+    public HttpMessageInvoker? WebTransport { get; }
 
     /// <summary>Viewport size in pixels (the letterboxed game area).</summary>
     public int ScreenWidth { get; internal set; }

@@ -9,8 +9,16 @@ namespace Salvo.Engine;
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Queue = new();
+    private static readonly AutoResetEvent Posted = new(false);
 
-    public static void Post(Action action) => Queue.Enqueue(action);
+    public static void Post(Action action)
+    {
+        Queue.Enqueue(action);
+        Posted.Set();
+    }
+
+    /// <summary>Blocks until work is posted or the span runs out (a host waiting on real transfers); true when posted.</summary>
+    internal static bool WaitForPost(TimeSpan span) => Queue.Count > 0 || Posted.WaitOne(span);
 
     internal static int Pending => Queue.Count;
 

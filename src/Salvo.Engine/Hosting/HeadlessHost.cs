@@ -79,6 +79,23 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds or <paramref name="realTimeout"/> of real time has passed, for work that
+    /// happens outside the game (transfers over real sockets): between frames it waits a little for posted work
+    /// instead of spinning. Game time still advances one frame per frame.
+    /// </summary>
+    public bool RunUntilReal(Func<bool> condition, TimeSpan realTimeout)
+    {
+        long deadline = Environment.TickCount64 + (long)realTimeout.TotalMilliseconds;
+        while (!condition())
+        {
+            if (Environment.TickCount64 > deadline) return false;
+            Frames(1);
+            MainThread.WaitForPost(TimeSpan.FromMilliseconds(2));
+        }
+        return true;
+    }
+
     /// <summary>The draw list of the next frame.</summary>
     public IReadOnlyList<DrawCall> Capture()
     {

@@ -19,6 +19,11 @@ public sealed class HostOptions
     /// <summary>Game server base address ending in "/"; empty or unreachable: every request fails as a transfer error.</summary>
     public string ServerBaseUrl { get; set; } = "";
 
+    /// <summary>
+    /// Carries the game's web requests instead of the network (tests answer them in process); null: the network.
+    /// </summary>
+    public HttpMessageHandler? WebTransport { get; set; }
+
     /// <summary>The game's random source.</summary>
     public int Seed { get; set; } = Environment.TickCount;
 

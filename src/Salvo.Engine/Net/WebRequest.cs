@@ -49,10 +49,11 @@ public sealed class WebRequest : IWait
     public const string FailedError = "Request failed";
 
     private readonly CancellationTokenSource _cts = new();
+    private readonly HttpMessageInvoker? _transport;
     private volatile bool _aborted;
     private volatile bool _resultPosted;
 
-    private WebRequest() { }
+    private WebRequest(HttpMessageInvoker? transport) => _transport = transport;
 
     /// <summary>True once the result is in (frame thread).</summary>
     public bool IsDone { get; private set; }
@@ -76,10 +77,14 @@ public sealed class WebRequest : IWait
     /// <summary>Set in the background once the result has been handed to the frame thread.</summary>
     internal bool ResultPosted => _resultPosted;
 
-    /// <summary>POSTs the fields as application/x-www-form-urlencoded.</summary>
-    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
+    /// <summary>
+    /// POSTs the fields as application/x-www-form-urlencoded. <paramref name="transport"/> carries the exchange
+    /// instead of the network (the runtime's <see cref="GameRuntime.WebTransport"/>); it is started on the calling
+    /// thread, so a transport that answers at once has posted its result when this returns.
+    /// </summary>
+    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, HttpMessageInvoker? transport = null)
     {
-        var r = new WebRequest();
+        var r = new WebRequest(transport);
         if (!TryParse(url, out var uri))
         {
             r.PostResult(null, InvalidUrlError, 0);
@@ -100,9 +105,10 @@ public sealed class WebRequest : IWait
         return r;
     }
 
-    public static WebRequest Get(string url)
+    /// <summary>A GET; <paramref name="transport"/> as for <see cref="PostForm"/>.</summary>
+    public static WebRequest Get(string url, HttpMessageInvoker? transport = null)
     {
-        var r = new WebRequest();
+        var r = new WebRequest(transport);
         if (!TryParse(url, out var uri))
             r.PostResult(null, InvalidUrlError, 0);
         else
@@ -136,7 +142,8 @@ public sealed class WebRequest : IWait
     private void Begin(HttpRequestMessage message)
     {
         _cts.CancelAfter(Timeout);
-        _ = Task.Run(() => RunAsync(message));
+        if (_transport != null) _ = RunAsync(message);
+        else _ = Task.Run(() => RunAsync(message));
     }
 
     private async Task RunAsync(HttpRequestMessage message)
@@ -147,7 +154,9 @@ public sealed class WebRequest : IWait
         try
         {
             using (message)
-            using (var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cts.Token).ConfigureAwait(false))
+            using (var reply = await (_transport != null
+                       ? _transport.SendAsync(message, _cts.Token)
+                       : Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cts.Token)).ConfigureAwait(false))
             {
                 status = (int)reply.StatusCode;
                 if (!reply.IsSuccessStatusCode)

@@ -99,7 +99,8 @@ public partial class QORManager : Behaviour
             if (!quiet) Log.WarnOnce("server-address", "DB Error : " + NoServerError);
             yield break;
         }
-        var web = form == null ? WebRequest.Get(root + path) : WebRequest.PostForm(root + path, form.Fields);
+        var transport = _instance?.Object.Runtime?.WebTransport;
+        var web = form == null ? WebRequest.Get(root + path, transport) : WebRequest.PostForm(root + path, form.Fields, transport);
         yield return web;
         if (!web.IsSuccess)
         {

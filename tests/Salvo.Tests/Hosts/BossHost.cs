@@ -1,4 +1,5 @@
 using Salvo.Engine;
+using Salvo.FakeServer;
 
 namespace Salvo.Tests;
 
@@ -12,9 +13,12 @@ internal sealed class BossHost : IDisposable
     public MenuBar Menu => MenuBar._instance ?? throw new InvalidOperationException("No MenuBar in the scene.");
     public LevelBar Bar => LevelBar._instance ?? throw new InvalidOperationException("No LevelBar in the scene.");
 
-    public BossHost(Action<SettingsStore>? seed = null, string serverUrl = "")
+    public BossHost(Action<SettingsStore>? seed = null, FakeGameServer? server = null)
     {
-        Host = TestHost.StartGameScene(seed, o => o.ServerBaseUrl = serverUrl, Log);
+        Host = TestHost.StartGameScene(seed, o =>
+        {
+            if (server != null) Probe.Connect(o, server, loopback: false);
+        }, Log);
         Bar.best_level = 60;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Salvo.Engine;
 
 namespace Salvo.Tests;
@@ -28,16 +27,19 @@ internal static class Probe
         return g;
     }
 
-    /// <summary>Runs frames (in real time, for real transfers) until the condition holds, at most 20 s.</summary>
-    public static bool Until(HeadlessHost host, Func<bool> condition)
+    /// <summary>
+    /// Runs frames until the condition holds. Over the fake server's in-process transport every reply is in within
+    /// frames, so game time bounds the wait; over loopback the transfers are real, and up to 20 s of real time is allowed.
+    /// </summary>
+    public static bool Until(HeadlessHost host, Func<bool> condition) =>
+        host.Runtime.WebTransport != null
+            ? host.RunUntil(condition, 600)
+            : host.RunUntilReal(condition, TimeSpan.FromSeconds(20));
+
+    /// <summary>The game's side of a fake server: in process unless the test is about the network itself.</summary>
+    public static void Connect(HostOptions o, Salvo.FakeServer.FakeGameServer fake, bool loopback)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) return false;
-            host.Frames(1);
-            Thread.Sleep(1);
-        }
-        return true;
+        o.ServerBaseUrl = fake.BaseUrl;
+        if (!loopback) o.WebTransport = fake.Transport;
     }
 }

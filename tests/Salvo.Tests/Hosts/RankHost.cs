@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Salvo.Engine;
 using Salvo.FakeServer;
 
@@ -29,34 +28,24 @@ internal sealed class RankHost : IDisposable
             p.SetString(QORManager.AccountIdKey, DeviceId);
             p.SetString("IS_RETURN", "Y");
             seed?.Invoke(p);
-        }, bestLevel, configure: o => (o.Language, o.ServerBaseUrl) = (language, Fake.BaseUrl), log: Log);
+        }, bestLevel, configure: o =>
+        {
+            o.Language = language;
+            Probe.Connect(o, Fake, loopback: false);
+        }, log: Log);
     }
 
     public string ToastText => _menus.ToastText;
 
-    /// <summary>Frames until the condition holds, for at most 20 s of real time (transfers are real).</summary>
-    public bool Until(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) return false;
-            Host.Frames(1);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    /// <summary>Frames until the condition holds (see <see cref="Probe.Until"/>).</summary>
+    public bool Until(Func<bool> condition) => Probe.Until(Host, condition);
 
     /// <summary>Frames until <paramref name="count"/> requests to the path have arrived, the cover is off and a few frames more.</summary>
     public void Answered(string path, int count = 1)
     {
         Assert.True(Until(() => Fake.RequestsTo(path).Count >= count), "no request to " + path);
         Assert.True(Until(() => !Menu.Loading!.ActiveSelf));
-        for (int i = 0; i < 10; i++)
-        {
-            Host.Frames(1);
-            Thread.Sleep(2);
-        }
+        Host.Frames(10);
     }
 
     public bool Logged(string text) => Log.Exists(l => l.Contains(text, StringComparison.Ordinal));

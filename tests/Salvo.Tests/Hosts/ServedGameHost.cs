@@ -3,7 +3,7 @@ using Salvo.FakeServer;
 
 namespace Salvo.Tests;
 
-/// <summary>The real game started at its game scene, talking to a loopback fake server.</summary>
+/// <summary>The real game started at its game scene, talking to a fake server (in process unless asked for loopback).</summary>
 internal sealed class ServedGameHost : IDisposable
 {
     public const string DeviceId = "20240102030405987654321";
@@ -16,13 +16,17 @@ internal sealed class ServedGameHost : IDisposable
     public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
     public MenuBar Menu => MenuBar._instance ?? throw new InvalidOperationException("No MenuBar in the scene.");
 
-    public ServedGameHost(Action<SettingsStore>? seed = null, string language = "English")
+    public ServedGameHost(Action<SettingsStore>? seed = null, string language = "English", bool loopback = false)
     {
         Host = TestHost.StartGameScene(p =>
         {
             p.SetString(QORManager.AccountIdKey, DeviceId);
             seed?.Invoke(p);
-        }, o => (o.ServerBaseUrl, o.Language) = (Fake.BaseUrl, language), Log);
+        }, o =>
+        {
+            Probe.Connect(o, Fake, loopback);
+            o.Language = language;
+        }, Log);
     }
 
     /// <summary>The requests to a path, in arrival order.</summary>

@@ -58,18 +58,28 @@ internal sealed class ServerHost : IDisposable
     public MenuBar Menu => _game.Menu;
     public QORManager Client => QORManager._instance ?? throw new InvalidOperationException("No QORManager in the scene.");
 
-    public ServerHost(string language = "English", string? serverUrl = null, Action<SettingsStore>? seed = null)
+    /// <param name="serverUrl">Another server (over the network), or "" for none, instead of the fake one.</param>
+    /// <param name="server">Sets the fake server up before the game's first request.</param>
+    /// <param name="loopback">Real sockets instead of the in-process transport: for the failures of the network itself.</param>
+    public ServerHost(string language = "English", string? serverUrl = null, Action<SettingsStore>? seed = null,
+        bool loopback = false, Action<FakeGameServer>? server = null)
     {
         Fake = FakeGameServer.Start();
+        server?.Invoke(Fake);
         Host = TestHost.Start(_game, p =>
         {
             p.SetString(QORManager.AccountIdKey, DeviceId);
             p.SetString("IS_RETURN", "Y");   // no greeting toast in the way
             seed?.Invoke(p);
-        }, o => (o.Language, o.ServerBaseUrl) = (language, serverUrl ?? Fake.BaseUrl), Log);
+        }, o =>
+        {
+            o.Language = language;
+            if (serverUrl != null) o.ServerBaseUrl = serverUrl;
+            else Probe.Connect(o, Fake, loopback);
+        }, Log);
     }
 
-    /// <summary>Starts a request on the owner and runs frames until it has ended (real time, since the transfer is real).</summary>
+    /// <summary>Starts a request on the owner and runs frames until it has ended.</summary>
     public void Run(IEnumerator request) => RunOn(RequestOwner, request);
 
     public void RunOn(Behaviour owner, IEnumerator request)
@@ -78,7 +88,7 @@ internal sealed class ServerHost : IDisposable
         Assert.True(Until(() => !handle.IsRunning), "the request never ended");
     }
 
-    /// <summary>Frames until the condition holds, for at most 20 s of real time.</summary>
+    /// <summary>Frames until the condition holds (see <see cref="Probe.Until"/>).</summary>
     public bool Until(Func<bool> condition) => Probe.Until(Host, condition);
 
     public bool Logged(string text) => Log.Exists(l => l.Contains(text, StringComparison.Ordinal));

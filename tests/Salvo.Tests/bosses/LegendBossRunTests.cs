@@ -9,7 +9,7 @@ public class LegendBossRunTests
     public async Task Cleared_steps_move_the_run_on_and_the_time_out_pays_saves_and_keeps_the_resume_point()
     {
         using var fake = FakeGameServer.Start();
-        using var b = new BossHost(p => p.SetString(QORManager.AccountIdKey, ServerHost.DeviceId), fake.BaseUrl);
+        using var b = new BossHost(p => p.SetString(QORManager.AccountIdKey, ServerHost.DeviceId), fake);
         int diamonds = b.Stats.diamond;
         var step1 = b.StartLegend();
         b.HoldFire();

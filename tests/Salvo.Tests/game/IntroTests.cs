@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Salvo.Engine;
 using Salvo.FakeServer;
@@ -19,22 +18,11 @@ public class IntroTests
         public Intro(Action<SettingsStore>? seed = null, Action<FakeGameServer>? server = null)
         {
             server?.Invoke(Fake);
-            Host = TestHost.Start(new SalvoGame(), seed, o => o.ServerBaseUrl = Fake.BaseUrl);
+            Host = TestHost.Start(new SalvoGame(), seed, o => Probe.Connect(o, Fake, loopback: false));
         }
 
-        /// <summary>Frames (with a little real time each, for the loopback replies) until the condition holds.</summary>
-        public bool Until(Func<bool> condition, double maxGameSeconds)
-        {
-            var clock = Stopwatch.StartNew();
-            int frames = (int)(maxGameSeconds / Host.FrameTime);
-            for (int i = 0; i < frames && clock.Elapsed < TimeSpan.FromSeconds(20); i++)
-            {
-                if (condition()) return true;
-                Host.Frames(1);
-                Thread.Sleep(5);
-            }
-            return condition();
-        }
+        /// <summary>Frames until the condition holds, within that much game time (the replies come in process).</summary>
+        public bool Until(Func<bool> condition, double maxGameSeconds) => Host.RunUntil(condition, maxGameSeconds);
 
         public int Posts(string path) => Fake.RequestsTo(path).Count;
 

@@ -16,7 +16,7 @@ public class FailureTests
     [MemberData(nameof(BrokenReplies))]
     public void EachFailure_LogsDbError_AndChangesNothing(ServerFault fault)
     {
-        using var h = new ServerHost(seed: p => p.SetInt("DIAMOND", 3));
+        using var h = new ServerHost(seed: p => p.SetInt("DIAMOND", 3), loopback: true);
         WebRequest.Timeout = TimeSpan.FromSeconds(1);
         h.Fake.SeedAccount(ServerHost.DeviceId, a => a.Diamond = 900);
         h.Fake.FailAll(fault, fault == ServerFault.Slow ? TimeSpan.FromSeconds(3) : null);
@@ -72,7 +72,7 @@ public class FailureTests
     [Fact]
     public void CoveredRequest_CoverGoesOff_WhenItsOwnerIsHiddenMidRequest()
     {
-        using var h = new ServerHost();
+        using var h = new ServerHost(loopback: true);
         h.Fake.FailAll(ServerFault.Slow, TimeSpan.FromSeconds(5));
         bool applied = false;
         var handle = h.RequestOwner.StartRoutine(
@@ -91,7 +91,7 @@ public class FailureTests
     [Fact]
     public void RequestsOfTheClientItself_OutliveTheirStarter()
     {
-        using var h = new ServerHost();
+        using var h = new ServerHost(loopback: true);
         h.Fake.FailPath(ServerEndpoints.UserInfoRestore, ServerFault.Slow, TimeSpan.FromMilliseconds(300));
         h.Fake.SeedAccount("old", a => { a.GgId = "g-5"; a.Diamond = 41; });
 

@@ -199,7 +199,7 @@ public class InAppPurchaseTests
     public async Task EveryCompletedPurchaseIsReportedAndOneOfAnUnknownProductGrantsNothing()
     {
         using var fake = FakeGameServer.Start();
-        using var host = TestHost.StartGameScene(p => p.SetString(QORManager.AccountIdKey, "123456789"), o => o.ServerBaseUrl = fake.BaseUrl);
+        using var host = TestHost.StartGameScene(p => p.SetString(QORManager.AccountIdKey, "123456789"), o => Probe.Connect(o, fake, loopback: false));
         try
         {
             var stats = Statistics._instance!;

@@ -20,8 +20,9 @@ public class MaintenanceTests
     [InlineData(Salvo.FakeServer.ServerFault.MissingValues)]
     public void AReplyThatDoesNotRead_StoresNothing(Salvo.FakeServer.ServerFault fault)
     {
-        using var h = new ServerHost(seed: p => p.SetString(QORManager.ServerCheckStartKey, "2026-01-01 00:00:00"));
-        h.Fake.FailPath(ServerEndpoints.ServerCheck_S, fault);
+        // Failing from the first request on: the client checks by itself as it starts.
+        using var h = new ServerHost(seed: p => p.SetString(QORManager.ServerCheckStartKey, "2026-01-01 00:00:00"),
+            server: f => f.FailPath(ServerEndpoints.ServerCheck_S, fault));
         h.Run(h.Client.QOR_ServerCheck_S());
         Assert.Equal("2026-01-01 00:00:00", h.Host.Prefs.GetString(QORManager.ServerCheckStartKey));
         Assert.True(h.Logged("DB Error : "));

@@ -105,11 +105,7 @@ public class RivalTests
         {
             menu.StartRoutine(QORManager._instance!.QOR_MyRivalReward_Check());
             Assert.True(h.Until(() => h.Fake.RequestsTo(ServerEndpoints.MyRivalReward_Check).Count == n));
-            for (int i = 0; i < 20; i++)
-            {
-                h.Host.Frames(1);
-                Thread.Sleep(2);
-            }
+            h.Host.Frames(20);
         }
 
         menu.BtnMyRival_OnOff("On_Close");

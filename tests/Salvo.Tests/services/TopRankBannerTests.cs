@@ -52,7 +52,11 @@ public class TopRankBannerTests
             p.SetString(QORManager.AccountIdKey, RankHost.DeviceId);
             p.SetInt("BEST_LEVEL", 5);
             p.SetInt("CURRENT_LEVEL", 5);
-        }, o => (o.ServerBaseUrl, o.FrameTime) = (fake.BaseUrl, 0.1f), log);
+        }, o =>
+        {
+            Probe.Connect(o, fake, loopback: false);
+            o.FrameTime = 0.1f;
+        }, log);
         try
         {
             // An empty field: only the clocks matter here.
@@ -71,12 +75,7 @@ public class TopRankBannerTests
             for (int turn = 0; turn < 3; turn++)
             {
                 int n = turn + 1;
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                while (fake.RequestsTo(ServerEndpoints.UserRankTop).Count < n && clock.Elapsed < TimeSpan.FromSeconds(10))
-                {
-                    host.Frames(1);
-                    Thread.Sleep(1);
-                }
+                host.RunUntil(() => fake.RequestsTo(ServerEndpoints.UserRankTop).Count >= n, 10);
                 kinds.Add(fake.RequestsTo(ServerEndpoints.UserRankTop)[turn]["kind"] ?? "");
                 if (turn == 0) Assert.True(host.RunUntil(() => MenuBar._instance!.TopRankDisplay!.ActiveInHierarchy, 2), "the banner shows");
                 if (turn < 2) host.Step(178);

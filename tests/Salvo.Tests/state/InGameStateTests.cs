@@ -6,9 +6,13 @@ namespace Salvo.Tests.State;
 /// <summary>The record inside the real game scene: the frame loop ends a potion, the Back key saves and asks to leave.</summary>
 public class InGameStateTests
 {
-    private static HeadlessHost StartGame(Action<SettingsStore>? seed = null, string server = "")
+    private static HeadlessHost StartGame(Action<SettingsStore>? seed = null, FakeGameServer? server = null)
     {
-        return TestHost.StartGameScene(seed, o => (o.Seed, o.AdvertsAvailable, o.AutoAnswerDialogs, o.ServerBaseUrl) = (3, false, true, server));
+        return TestHost.StartGameScene(seed, o =>
+        {
+            (o.Seed, o.AdvertsAvailable, o.AutoAnswerDialogs) = (3, false, true);
+            if (server != null) Probe.Connect(o, server, loopback: false);
+        });
     }
 
     [Fact]
@@ -60,7 +64,7 @@ public class InGameStateTests
     public void Purchases_ReportTheNewLevelAndItsAchievementStep()
     {
         using var fake = FakeGameServer.Start();
-        using var host = StartGame(p => p.SetInt("FIRST_LAUNCH", 1), fake.BaseUrl);
+        using var host = StartGame(p => p.SetInt("FIRST_LAUNCH", 1), fake);
         var s = Statistics._instance!;
         host.Frames(5);
         fake.ClearRequests();
