@@ -1,0 +1,49 @@
+using Salvo.Engine;
+
+namespace Salvo.Tests.Ui;
+
+/// <summary>
+/// Every window, tab and dialog of the game scene, opened as a player opens it, in both languages and in a small, the
+/// reference and a wide window: no text leaves its panel or the screen, or runs into another text, a button or a cover.
+/// </summary>
+public class LayoutCheckTests
+{
+    /// <summary>Overlaps that are meant, with the reason.</summary>
+    internal static readonly LayoutCheck.Allowed[] Allowed =
+    {
+        new("/Text", "SelectImg", "a selected tab's face lies over the tab with its own caption in the same place"),
+        new("/Text", "_SelectedImg", "a selected tab's face lies over the tab with its own caption in the same place"),
+        // Still to fix:
+        new("Panel/BtnDailyBoss", "/Protect/", "the lock and its word are drawn over the row's title and days"),
+        new("/Mine", "Rank", "the own-standing label is wider than its panel"),
+        new("ShooterStrong", "ShooterStrong", "the done mark lies over the reinforce button"),
+        new("MyHasShooter/InUse", "MyHasShooter/Btn", "the in-use mark lies over the ship button"),
+    };
+
+    public static readonly (int W, int H)[] Sizes = { (540, 960), (720, 1280), (1000, 800) };
+    public static readonly string[] Languages = { "English", "Korean" };
+
+    public static TheoryData<string, string, int, int> Cases()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var s in LayoutScenes.All.Keys)
+            foreach (var lang in Languages)
+                foreach (var (w, h) in Sizes)
+                    data.Add(s, lang, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void NothingOverlapsOrLeavesItsPanel(string scene, string language, int width, int height)
+    {
+        using var g = new GameHost(width, height, LayoutScenes.Seed, language);
+        var ctx = new LayoutScenes.Context(g);
+        g.HoldWaves();
+        g.Host.Step(2.5);   // the day's greeting goes
+        LayoutScenes.All[scene](ctx);
+        ctx.Settle();
+        var faults = LayoutCheck.Faults(g.Host, Allowed);
+        Assert.True(faults.Count == 0, LayoutCheck.Describe($"{scene} {language} {width}x{height}", faults));
+    }
+}
