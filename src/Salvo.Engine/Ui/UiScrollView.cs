@@ -19,6 +19,16 @@ public sealed class UiScrollView : Behaviour
     /// <summary>Glide after a fling; velocity left after one second (0 stops at once).</summary>
     public float DecelerationRate { get; set; } = 0.135f;
     public bool Inertia { get; set; } = true;
+    /// <summary>
+    /// When above 0, the content comes to rest on whole steps of this many units (of its anchored position) from
+    /// its first edge: after a drag, once a fling has slowed, and after a wheel notch, it glides to the nearest step.
+    /// </summary>
+    public float SnapStep { get; set; }
+
+    // Below this speed (units per second) a fling is slow enough to settle on a step.
+    private const float SnapSpeed = 300f;
+    // How fast the content closes on its step: the share of the gap left after one second.
+    private const float SnapRate = 1e-5f;
 
     public UiRect Rect => Object.GetComponent<UiRect>() ?? Object.AddComponent(new UiRect());
 
@@ -205,6 +215,42 @@ public sealed class UiScrollView : Behaviour
             if (_velocity.LengthSquared() < 1f) _velocity = Vector2.Zero;
         }
         Clamp();
+        if (SnapStep > 0 && !Dragging && _velocity.LengthSquared() < SnapSpeed * SnapSpeed) Settle(Clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>Glides toward the nearest whole step; the last bit is taken at once, so it rests exactly on it.</summary>
+    private void Settle(float dt)
+    {
+        var gap = SnapGap();
+        if (gap == Vector2.Zero) return;
+        _velocity = Vector2.Zero;
+        var move = gap * (1f - MathF.Pow(SnapRate, dt));
+        if (MathF.Abs(gap.X - move.X) < 0.5f && MathF.Abs(gap.Y - move.Y) < 0.5f) move = gap;
+        Content!.AnchoredPosition += move;
+        Clamp();
+    }
+
+    /// <summary>What the content's anchored position lacks to rest on its nearest step, on each scrolled axis.</summary>
+    private Vector2 SnapGap()
+    {
+        if (!Measure(out var vp, out var c, out var parentScale)) return Vector2.Zero;
+        float gx = 0, gy = 0;
+        // Canvas rects are y up: the content is scrolled by how far its left edge is left of the viewport's, and
+        // by how far its top edge is above the viewport's.
+        if (Horizontal && parentScale.X != 0) gx = -Gap((vp.X - c.X) / parentScale.X, (c.Width - vp.Width) / parentScale.X);
+        if (Vertical && parentScale.Y != 0) gy = Gap((c.Bottom - vp.Bottom) / parentScale.Y, (c.Height - vp.Height) / parentScale.Y);
+        if (MathF.Abs(gx) < 1e-3f) gx = 0;
+        if (MathF.Abs(gy) < 1e-3f) gy = 0;
+        return new Vector2(gx, gy);
+    }
+
+    // From a scrolled distance to the nearest step within the room there is (the far end counts as a step).
+    private float Gap(float scrolled, float room)
+    {
+        if (room <= 0) return 0;
+        float target = MathF.Round(scrolled / SnapStep) * SnapStep;
+        if (room - scrolled < MathF.Abs(target - scrolled)) target = room;
+        return Math.Clamp(target, 0, room) - scrolled;
     }
 
     /// <summary>Keeps the content covering the viewport (or at its top/left when smaller).</summary>

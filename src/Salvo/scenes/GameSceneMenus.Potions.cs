@@ -48,7 +48,11 @@ public static partial class GameSceneMenus
         contentRect.AnchorMax = new Vector2(0, 1);
         contentRect.Pivot = new Vector2(0, 0.5f);
         contentRect.Size = new Vector2(Statistics.PotionNames.Count * MenuBar.PotionSlotPitch, 0);
-        view.AddComponent(new UiScrollView { Content = contentRect, Vertical = false, Horizontal = true });
+        // It rests on whole slots after a swipe, and a wheel notch moves it by one slot.
+        view.AddComponent(new UiScrollView
+        {
+            Content = contentRect, Vertical = false, Horizontal = true, SnapStep = MenuBar.PotionSlotPitch, WheelStep = MenuBar.PotionSlotPitch,
+        });
         m.Contents_Booster = content;
         for (int i = 0; i < Statistics.PotionNames.Count; i++) PotionSlot(content, m, Statistics.PotionNames[i], i);
 

@@ -152,6 +152,38 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void ASnappingScrollViewRestsOnWholeStepsOrAtItsFarEnd()
+    {
+        UiScrollView? sv = null;
+        var host = Boot(1080, 1920, c => sv = UiFactory.ScrollView(c, "List", UiLayout.Centered(0, 0, 600, 600), contentSize: 2000));
+        sv!.SnapStep = 150;
+        var vp = sv.Rect.ScreenRect;
+
+        // A slow drag up by 100 units (150 px) goes on to the first step.
+        host.Pointer.Down(vp.Center.X, vp.Center.Y);
+        host.Frames(1);
+        for (int i = 1; i <= 15; i++)
+        {
+            host.Pointer.Move(vp.Center.X, vp.Center.Y - 10 * i);
+            host.Frames(1);
+        }
+        host.Frames(20);
+        host.Pointer.Up();
+        host.Step(2);
+        Assert.Equal(150f, sv.ContentPosition.Y, 2);
+
+        // The far end (1400 units, not a whole number of steps) is a resting place too; a wheel notch from it
+        // (80 units) settles on the last whole step before it.
+        sv.ContentPosition = new Vector2(0, 5000);
+        host.Step(1);
+        Assert.Equal(1400f, sv.ContentPosition.Y, 2);
+        host.Pointer.Move(vp.Center.X, vp.Center.Y);
+        host.Pointer.Wheel(1);
+        host.Step(2);
+        Assert.Equal(1350f, sv.ContentPosition.Y, 2);
+    }
+
+    [Fact]
     public void ACoverOnAButtonTakesItsPressesButADragOnItStillScrolls()
     {
         UiScrollView? sv = null;

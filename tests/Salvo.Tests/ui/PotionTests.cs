@@ -80,6 +80,56 @@ public class PotionTests
         Assert.True(held.BtnExcute.ActiveSelf && empty.BtnStore.ActiveSelf);
     }
 
+    /// <summary>Slots the panel is scrolled by, with its fraction.</summary>
+    private static float ScrolledSlots() =>
+        (Menu.Contents_Booster_Basic_Position.X - Menu.Contents_Booster!.GetComponent<UiRect>()!.AnchoredPosition.X) / MenuBar.PotionSlotPitch;
+
+    // A swipe moves the pointer by px (negative: to the left, showing later slots) in steps per frame, then holds it
+    // still for a while or lets go at once (a fling); notches are wheel clicks (negative: down).
+    [Theory]
+    [InlineData(-48f, 4f, true, 0f, 0)]      // four tenths of a slot, slowly: back to where it was
+    [InlineData(-72f, 4f, true, 0f, 1)]      // six tenths: on to the next slot
+    [InlineData(-200f, 4f, true, 0f, 2)]     // a slot and two thirds
+    [InlineData(-200f, 40f, false, 0f, -1)]  // a fling glides on, and still stops on a slot
+    [InlineData(0f, 0f, true, -1f, 1)]
+    [InlineData(0f, 0f, true, -3f, 3)]
+    public void ThePanelComesToRestOnWholeSlotsAfterASwipeOrAWheelNotch(float px, float perFrame, bool hold, float notches, int slots)
+    {
+        using var g = new GameHost(540, 960);
+        g.Host.Step(0.5);
+        var view = Menu.Contents_Booster!.Parent!.GetComponent<UiRect>()!.ScreenRect;
+        var at = new System.Numerics.Vector2(view.Center.X + 60, view.Center.Y);
+        g.Host.Pointer.Move(at.X, at.Y);
+        g.Host.Frames(1);
+        if (notches != 0)
+        {
+            g.Host.Pointer.Wheel(notches);
+            g.Host.Frames(1);
+        }
+        if (px != 0)
+        {
+            g.Host.Pointer.Down(at.X, at.Y);
+            g.Host.Frames(1);
+            for (float moved = 0; MathF.Abs(moved) < MathF.Abs(px);)
+            {
+                moved = MathF.Max(moved - perFrame, px);
+                g.Host.Pointer.Move(at.X + moved, at.Y);
+                g.Host.Frames(1);
+            }
+            if (hold) g.Host.Frames(20);
+            g.Host.Pointer.Up();
+        }
+        g.Host.Step(3);
+
+        float rest = ScrolledSlots();
+        Assert.Equal(MathF.Round(rest), rest, 3);
+        if (slots >= 0) Assert.Equal(slots, (int)MathF.Round(rest));
+        else Assert.True(rest > 2, "the fling stopped at " + rest);
+        // The first slot in view starts at the panel's left edge: no slot is cut there.
+        var first = Menu.Contents_Booster.GetChild((int)MathF.Round(rest)).GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(first.X >= view.X - 0.5f && first.X - view.X < MenuBar.PotionSlotPitch * 0.75f * 0.1f, $"slot at {first.X}, panel at {view.X}");
+    }
+
     [Fact]
     public void TheAutomaticPotionDrinksByItsOrderAndShowsTheSlotItUsed()
     {
