@@ -106,16 +106,22 @@ public static class UiFactory
     /// <summary>
     /// A list in a vertical scroll view: rows placed by <paramref name="rows"/>, built once by <paramref name="build"/>
     /// (widgets under the row's object) and filled by <paramref name="bind"/> (row, item, index). The empty text,
-    /// when given, is shown while there are no items. See <see cref="UiList{T, TRow}"/> for recycling and fitting.
+    /// when given, is shown while there are no items; the failed text instead while the list is marked failed. See <see cref="UiList{T, TRow}"/> for recycling and fitting.
     /// </summary>
     public static UiList<T, TRow> List<T, TRow>(SceneObject parent, string name, in UiLayout layout, UiListLayout rows,
         Func<UiListRow, TRow> build, Action<TRow, T, int> bind, IReadOnlyList<T>? items = null, string? emptyText = null,
-        bool recycle = true, bool fitContent = false, Color? background = null) where TRow : class
+        bool recycle = true, bool fitContent = false, Color? background = null, string? failedText = null) where TRow : class
     {
         var sv = ScrollView(parent, name, layout, 0, background: background);
         var list = sv.Object.AddComponent(new UiList<T, TRow>(rows, build, bind) { Recycle = recycle, FitContent = fitContent });
         if (emptyText != null)
             list.EmptyState = Text(sv.Object, "Empty", UiLayout.Inset(16), emptyText, UiTextSize.Normal, TextAlign.MiddleCenter, PlaceholderColor).Object;
+        if (failedText != null)
+        {
+            var failed = Text(sv.Object, "Failed", UiLayout.Inset(16), failedText, UiTextSize.Normal, TextAlign.MiddleCenter, PlaceholderColor);
+            failed.Object.SetActive(false);
+            list.FailedState = failed.Object;
+        }
         list.SetItems(items ?? Array.Empty<T>());
         return list;
     }

@@ -23,7 +23,8 @@ public sealed class UiListRow
 /// a row's widgets once (<c>build</c>) and fills them from an item (<c>bind</c>); rows are kept and filled again
 /// when the data changes, so a new list of the same length builds nothing. With <see cref="Recycle"/> only the rows
 /// in view exist and are refilled as they scroll in; without it every item has its own row, which stays put (for
-/// short lists whose rows other code points at). An empty list shows <see cref="EmptyState"/>.
+/// short lists whose rows other code points at). An empty list shows <see cref="EmptyState"/>, or
+/// <see cref="FailedState"/> while <see cref="Failed"/> says its items could not be had (never both).
 /// A steady or scrolling frame allocates nothing of its own; a bind that builds strings pays for them itself.
 /// </summary>
 public sealed class UiList<T, TRow> : Behaviour where TRow : class
@@ -45,6 +46,8 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
     private int _poolSize = -1;
     private float? _fitBase;
     private SceneObject? _empty;
+    private SceneObject? _failedState;
+    private bool _failed;
 
     public UiList(UiListLayout layout, Func<UiListRow, TRow> build, Action<TRow, T, int> bind)
     {
@@ -70,6 +73,33 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
         }
     }
 
+    /// <summary>Shown instead of <see cref="EmptyState"/> while the list is <see cref="Failed"/> and has no items.</summary>
+    public SceneObject? FailedState
+    {
+        get => _failedState;
+        set
+        {
+            _failedState = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// The items could not be had (an empty list then says so rather than that there is nothing).
+    /// Cleared by <see cref="SetItems"/>, so the next attempt starts from a plain empty list.
+    /// </summary>
+    public bool Failed
+    {
+        get => _failed;
+        set
+        {
+            if (_failed == value) return;
+            _failed = value;
+            _dirty = true;
+            Sync();
+        }
+    }
+
     public UiListLayout Layout
     {
         get => _layout;
@@ -92,6 +122,7 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
     public void SetItems(IReadOnlyList<T> items)
     {
         _items = items ?? Array.Empty<T>();
+        _failed = false;
         _dirty = true;
         Sync();
     }
@@ -169,7 +200,9 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
         _dirty = false;
         _firstLine = firstLine;
         _poolSize = pool;
-        if (_empty != null && _empty.ActiveSelf != (count == 0)) _empty.SetActive(count == 0);
+        bool failed = _failed && _failedState != null;
+        Show(_empty, count == 0 && !failed);
+        Show(_failedState, count == 0 && failed);
         while (_slots.Count < pool) _slots.Add(NewRowSlot(content));
 
         int first = firstLine * _layout.ColumnCount;
@@ -191,6 +224,11 @@ public sealed class UiList<T, TRow> : Behaviour where TRow : class
             }
             if (!slot.Row.Object.ActiveSelf) slot.Row.Object.SetActive(true);
         }
+    }
+
+    private static void Show(SceneObject? o, bool shown)
+    {
+        if (o != null && o.ActiveSelf != shown) o.SetActive(shown);
     }
 
     private RowSlot NewRowSlot(UiRect content)

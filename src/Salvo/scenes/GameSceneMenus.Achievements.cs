@@ -51,7 +51,7 @@ public static partial class GameSceneMenus
             new UiLayout(Top, Top, Top, new Vector2(0, -190), new Vector2(640, 780)), new UiListLayout(AchievementRowHeight, 8),
             row => AchievementRowWidgets(row, () => manager.ClaimAt(tab, row.Index)),
             static (view, unit, _) => view.Fill(unit),
-            emptyText: Localization.Get("Achievements.Empty"));
+            emptyText: Localization.Get("Achievements.Empty"), failedText: Localization.Get("Server.Unreachable"));
 
     private static AchievementsUnitRow AchievementRowWidgets(UiListRow row, Action claim)
     {

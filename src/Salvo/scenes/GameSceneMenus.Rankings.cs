@@ -197,7 +197,7 @@ public static partial class GameSceneMenus
     {
         var list = UiFactory.List<RankEntry, RankStatusUnit>(panel, name, UiLayout.Inset(20, top, 20, OwnPanelHeight + 62),
             UiListLayout.Column(rowHeight, gap: 8),
-            row => RankRowWidgets(row, spots), static (view, entry, _) => view.Fill(entry), emptyText: Localization.Get("Rank.Empty"));
+            row => RankRowWidgets(row, spots), static (view, entry, _) => view.Fill(entry), emptyText: Localization.Get("Rank.Empty"), failedText: Localization.Get("Server.Unreachable"));
         return new RankList(list);
     }
 

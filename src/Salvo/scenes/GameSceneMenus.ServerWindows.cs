@@ -37,7 +37,7 @@ public static partial class GameSceneMenus
         manager.List = UiFactory.List<PostUnit, PostUnitRow>(panel, "PostList", UiLayout.Inset(20, 100, 20, 20), new UiListLayout(ServerRowHeight, 8),
             row => PostRowWidgets(row, () => manager.ClaimAt(row.Index)),
             static (view, post, _) => view.Fill(post),
-            emptyText: Localization.Get("Post.Empty"));
+            emptyText: Localization.Get("Post.Empty"), failedText: Localization.Get("Server.Unreachable"));
     }
 
     private static PostUnitRow PostRowWidgets(UiListRow row, Action claim)
@@ -59,7 +59,7 @@ public static partial class GameSceneMenus
         manager.List = UiFactory.List<NewsUnit, NewsUnitRow>(panel, "NewsList", UiLayout.Inset(20, 100, 20, 20), new UiListLayout(ServerRowHeight, 8),
             row => NewsRowWidgets(row, () => manager.OpenAt(row.Index)),
             static (view, news, _) => view.Fill(news),
-            emptyText: Localization.Get("News.Empty"));
+            emptyText: Localization.Get("News.Empty"), failedText: Localization.Get("Server.Unreachable"));
 
         // The reading view opens over the list.
         var (view, viewPanel) = Window(ui, "NewsContentsView", "News.Title", new Vector2(660, 900), () => m.BtnNewsContentsView("Off"), out _);

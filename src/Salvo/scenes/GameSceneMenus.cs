@@ -49,6 +49,7 @@ public static partial class GameSceneMenus
         ("Help.Body",
             "배틀쉽이 공을 발사해 블록을 부숩니다.\n블록을 부수면 골드를 얻고, 골드로 업그레이드를 구매하세요.\n블록이 바닥에 닿기 전에 모두 부수세요!",
             "Your battleship fires balls that break the blocks.\nBroken blocks pay gold; spend it on upgrades.\nClear every block before it reaches the bottom!"),
+        ("Server.Unreachable", QORManager.UnreachableKorean, QORManager.UnreachableEnglish),
         ("Exit.Message", "게임을 종료하시겠습니까?", "Do you want to quit the game?"),
         ("Exit.Quit", "종료", "QUIT"),
         ("Exit.Cancel", "취소", "CANCEL"),

@@ -19,6 +19,8 @@ public sealed class AllRankManager : RankListManager
 
     public void ResetAllRank() => Contents?.Reset();
 
+    internal void ListFailed() => Contents?.Fail();
+
     public void ReturnAllRankValues(int _dbRank, string _dbUserID, string _dbName, int _dbBestLevel, string _dbShooterImgName,
         float _dbScore_1, float _dbScore_2, float _dbScore_3, float _dbScore_4, float _dbScore_5, float _dbScore_6, float _dbTotalScore) =>
         Contents?.Add(AllRankInfo(_dbRank, _dbUserID, _dbName, _dbBestLevel, _dbShooterImgName,

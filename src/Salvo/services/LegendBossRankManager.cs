@@ -19,6 +19,8 @@ public sealed class LegendBossRankManager : RankListManager
 
     public void ResetLegendBossRank() => Contents?.Reset();
 
+    internal void ListFailed() => Contents?.Fail();
+
     public void ReturnLegendBossRankValues(int _dbRank, string _dbUserID, string _dbName, int _dbBestLevel, string _dbShooterImgName, int _dbPlayStep, int _dbPlayTime) =>
         Contents?.Add(LegendBossRankInfo(_dbRank, _dbUserID, _dbName, _dbBestLevel, _dbShooterImgName, _dbPlayStep, _dbPlayTime, row: true));
 

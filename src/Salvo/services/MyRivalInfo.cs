@@ -62,6 +62,24 @@ public sealed class MyRivalInfo : Behaviour
         }
     }
 
+    /// <summary>
+    /// No answer: the rival line says the server was not reached (nothing of the last rival stays), the own line
+    /// shows what the game knows itself, and no reward is offered.
+    /// </summary>
+    public void RivalUnreachable()
+    {
+        int best = LevelBar._instance is { } bar ? bar.best_level : 0;
+        _rewardCnt = best * 10000m;
+        if (RewardTxt != null && Statistics._instance is { } stats) RewardTxt.Text = "x " + stats.GetSuffix(_rewardCnt);
+        if (RivalLiveImg != null) RivalLiveImg.Color = Still;
+        _tempMyRank = 0;
+        _tempRivalRank = 0;
+        if (RivalInfoTxt != null) RivalInfoTxt.Text = QORManager.Text(QORManager.UnreachableKorean, QORManager.UnreachableEnglish);
+        if (MyInfoTxt != null) MyInfoTxt.Text = RankTexts.LocalLine(best, Prefs.GetString("Name", ""));
+        MenuBar.SetShown(BtnReward, false);
+        MenuBar.SetShown(BtnQuestHelp, true);
+    }
+
     public void ReturnMyRivalInfo(string _dbMyName, int _dbMyLevel, int _dbMyRank, float _dbMyScore,
         string _dbRivalName, int _dbRivalLevel, int _dbRivalyRank, float _dbRivalScore, string _dbRewardyn)
     {

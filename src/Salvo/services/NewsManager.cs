@@ -46,6 +46,12 @@ public sealed class NewsManager : Behaviour
         List?.Refresh();
     }
 
+    /// <summary>The list could not be had: it says the server was not reached rather than that there is no news.</summary>
+    internal void ListFailed()
+    {
+        if (List != null && !SceneObject.IsNullOrDead(Object)) List.Failed = true;
+    }
+
     /// <summary>The tap on the row that shows item <paramref name="index"/>; the badge refresh runs on this window.</summary>
     internal void OpenAt(int index)
     {

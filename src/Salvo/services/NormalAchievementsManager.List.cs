@@ -60,6 +60,12 @@ public partial class NormalAchievementsManager
         Lists[tab]?.Refresh();
     }
 
+    /// <summary>The shown tab's list could not be had: it says the server was not reached.</summary>
+    internal void ListFailed()
+    {
+        if (Lists[_achievementsKInd == 2 ? 1 : 0] is { } list && !SceneObject.IsNullOrDead(Object)) list.Failed = true;
+    }
+
     /// <summary>A claimed row that no longer can be claimed goes to the end of its list.</summary>
     internal void MoveToEnd(AchievementsUnit unit)
     {

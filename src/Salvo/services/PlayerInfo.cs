@@ -69,6 +69,7 @@ public sealed class PlayerInfo : Behaviour
         for (int i = 0; i < ships.Length; i++)
         {
             // Pictures only for the game's own battleship names.
+            if (i < PlayerShooterImg.Length) PlayerShooterImg[i].Object.SetActive(true);
             if (i < PlayerShooterImg.Length && RankEntry.Ship(ships[i]) is { } path) PlayerShooterImg[i].ImagePath = path;
             int grade = Grade(ships[i], i);
             if (grade > 0 && i < PlayerShooterNameTxt.Length) PlayerShooterNameTxt[i].Text = GradeLetters[i] + grade.ToString(Inv);
@@ -94,6 +95,38 @@ public sealed class PlayerInfo : Behaviour
             Real(FireSpeed(Base(stats?.shooterGreenBaseFireSpeed, Grade(_dbMyUsingShooter_Green, 2)), _dbFireSpeedLevel)));
         Track(PlayerOffLineLevelTxt, PlayerOffLineTxt, _dbOfflineLevel, (2 * _dbOfflineLevel).ToString(Inv) + "%");
         Track(PlayerTapDamageLevelTxt, PlayerTapDamageTxt, _dbTapDamageLevel, (_dbTapDamageLevel + _dbTapDamageLevel / 4 + 1).ToString(Inv));
+    }
+
+    /// <summary>
+    /// The profile asked for could not be had. The own one shows what this device holds; another player's shows
+    /// nobody (the window may still hold the profile viewed before) and says the server was not reached.
+    /// </summary>
+    internal void ProfileUnreachable(string id)
+    {
+        if (RankEntry.IsOwn(id) && Statistics._instance is { } s)
+        {
+            int best = LevelBar._instance is { } bar ? bar.best_level : 0;
+            // The own colour potions are always the device's, so the record's counts are not used.
+            PlayerInfoDisplay(id, Prefs.GetString("Name", ""), best, s._MyUsingShooterName, s.MyUsingShooter_Red, s.MyUsingShooter_Blue,
+                s.MyUsingShooter_Green, 0, 0, 0, s.maxBallNumLevel, s.damageLevel, s.ballSpeedLevel, s.fireRateLevel, s.offlineLevel, s.tapDamageLevel);
+            return;
+        }
+        _tempID = "";
+        _tempName = "";
+        MenuBar.SetShown(PlayerNameInput, false);
+        MenuBar.SetShown(PlayerNameNotInput, true);
+        Set(PlayerNameTxt, QORManager.Text(QORManager.UnreachableKorean, QORManager.UnreachableEnglish));
+        MenuBar.SetShown(BtnShooterChange, false);
+        MenuBar.SetShown(BtnShooterStrong, false);
+        Set(PlayerLevelTxt, "");
+        foreach (var image in PlayerShooterImg) image.Object.SetActive(false);
+        foreach (var check in CheckImg) MenuBar.SetShown(check, false);
+        foreach (var label in PlayerShooterNameTxt) label.Text = "";
+        foreach (var label in PlayerStrongPotionNumTxt) label.Text = "";
+        foreach (var label in new[] { PlayerMaxBallNumLevelTxt, PlayerMaxBallNumCntTxt, PlayerBallDamageLevelTxt, PlayerBallDamageTxt,
+                     PlayerBallSpeedLevelTxt, PlayerBallSpeedTxt, PlayerFireSpeedLevelTxt, PlayerFireSpeedTxt,
+                     PlayerOffLineLevelTxt, PlayerOffLineTxt, PlayerTapDamageLevelTxt, PlayerTapDamageTxt })
+            Set(label, "");
     }
 
     /// <summary>Grade 1 to 5 of colour <paramref name="colour"/>'s battleship name, 0 for any other name.</summary>

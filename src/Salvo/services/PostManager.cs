@@ -48,6 +48,12 @@ public sealed class PostManager : Behaviour
         List?.Refresh();
     }
 
+    /// <summary>The list could not be had: it says the server was not reached rather than that no mail waits.</summary>
+    internal void ListFailed()
+    {
+        if (List != null && !SceneObject.IsNullOrDead(Object)) List.Failed = true;
+    }
+
     internal void RemovePost(PostUnit post)
     {
         if (_posts.Remove(post)) List?.Refresh();

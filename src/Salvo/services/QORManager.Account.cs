@@ -252,7 +252,12 @@ public partial class QORManager
         var form = new ServerForm().AddStoredId().Add("coopon_num", _cooponNum);
         var reply = new ServerReply();
         yield return Request(ServerEndpoints.UserCooponInput, form, reply);
-        if (!reply.TryFirstText("result", out var result)) yield break;
+        if (!reply.TryFirstText("result", out var result))
+        {
+            // Without an answer the player would not know whether the code counted.
+            ShowToast("서버에 연결할 수 없어 쿠폰을 확인하지 못했습니다", "The coupon could not be checked: could not reach the server", 2f);
+            yield break;
+        }
         ShowToast(_pssLanguage == Localization.Korean ? result : CouponInEnglish(result), 2f);
     }
 

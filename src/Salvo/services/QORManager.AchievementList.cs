@@ -20,7 +20,7 @@ public partial class QORManager
             if (!korean && _pssLanguage != Localization.English) return;
             foreach (var a in rows)
                 manager.ReturnAchievementsValues(a.Id, korean ? a.Desc : a.DescEng, a.Reward, a.Step, a.RewardYn, a.Target, a.CompleteYn);
-        });
+        }, static () => NormalAchievementsManager._instance?.ListFailed());
     }
 
     private static bool ReadAchievement(ServerRow row, out AchievementRow a)

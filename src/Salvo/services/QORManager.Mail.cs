@@ -16,7 +16,7 @@ public partial class QORManager
         {
             if (!reply.TryAll<MailRow>(ReadMail, out var rows) || SceneObject.IsNullOrDead(manager.Object)) return;
             foreach (var m in rows) manager.ReturnPostValues(m.Id, m.Title, m.Kind, m.Name, m.NameKo, m.Count);
-        });
+        }, manager.ListFailed);
     }
 
     private static bool ReadMail(ServerRow row, out MailRow mail)

@@ -14,7 +14,7 @@ public partial class QORManager
         {
             if (!reply.TryAll<NewsRow>(ReadNews, out var rows) || SceneObject.IsNullOrDead(manager.Object)) return;
             foreach (var n in rows) manager.ReturnNewsValues(n.Id, n.TitleKor, n.TitleEng, n.ContentsKor, n.ContentsEng, n.Date);
-        });
+        }, manager.ListFailed);
 
     private static bool ReadNews(ServerRow row, out NewsRow news)
     {

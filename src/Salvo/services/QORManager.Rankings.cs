@@ -25,7 +25,7 @@ public partial class QORManager
             if (!reply.TryAll((ServerRow row, out RankRecord r) => ReadRank(row, "user_rank", "achieve_step", false, out r), out var rows)) return;
             foreach (var r in rows)
                 RankStatusManager._instance?.ReturnRankStatusValues(kind, r.Rank, r.UserID, r.Name, r.BestLevel, r.Ship, r.Value);
-        });
+        }, static () => RankStatusManager._instance?.ListFailed());
     }
 
     /// <summary>The player's own row of the tab's category; with several rows the last stays shown.</summary>
@@ -35,7 +35,11 @@ public partial class QORManager
         var form = new ServerForm().AddStoredId().Add("kind", kind);
         var reply = new ServerReply();
         yield return Request(ServerEndpoints.MyPlayRank, form, reply);
-        if (!reply.TryAll((ServerRow row, out RankRecord r) => ReadRank(row, "my_rank", "achieve_step", false, out r), out var rows)) yield break;
+        if (!reply.TryAll((ServerRow row, out RankRecord r) => ReadRank(row, "my_rank", "achieve_step", false, out r), out var rows))
+        {
+            MyRankStatusUnit._instance?.Failed();
+            yield break;
+        }
         foreach (var r in rows)
             MyRankStatusUnit._instance?.MyRankStatusInfo(kind, r.Rank, r.UserID, r.Name, r.BestLevel, r.Ship, r.Value);
     }
@@ -52,7 +56,7 @@ public partial class QORManager
                 var s = a.Scores;
                 AllRankManager._instance?.ReturnAllRankValues(a.Rank, a.UserID, a.Name, a.BestLevel, a.Ship, s[0], s[1], s[2], s[3], s[4], s[5], a.Total);
             }
-        });
+        }, static () => AllRankManager._instance?.ListFailed());
         // This toast has no English text.
         if (reply.TransferFailed) ShowToast("네트워크 연결 상태가 불안정합니다", 2f);
     }
@@ -72,7 +76,7 @@ public partial class QORManager
             if (!reply.TryAll((ServerRow row, out RankRecord r) => ReadRank(row, "user_rank", "play_step", true, out r), out var rows)) return;
             foreach (var r in rows)
                 LegendBossRankManager._instance?.ReturnLegendBossRankValues(r.Rank, r.UserID, r.Name, r.BestLevel, r.Ship, r.Value, r.Time);
-        });
+        }, static () => LegendBossRankManager._instance?.ListFailed());
 
     public IEnumerator QOR_MyLegndBossPlayRank()
     {
@@ -110,15 +114,22 @@ public partial class QORManager
         return true;
     }
 
-    /// <summary>One player's profile, under the loading cover; the first row fills the window.</summary>
+    /// <summary>
+    /// One player's profile, under the loading cover; the first row fills the window. Without a profile the
+    /// window never keeps the one shown before (it may be another player's).
+    /// </summary>
     public IEnumerator QOR_UserInfo(string _id) =>
         CoveredRequest(ServerEndpoints.UserInfo, new ServerForm().Add("id", _id), new ServerReply(), reply =>
         {
-            if (!reply.TryFirst<Profile>(ReadProfile, out var p)) return;
+            if (!reply.TryFirst<Profile>(ReadProfile, out var p))
+            {
+                if (reply.Ok) PlayerInfo._instance?.ProfileUnreachable(_id);
+                return;
+            }
             var l = p.Levels;
             PlayerInfo._instance?.PlayerInfoDisplay(p.Id, p.Name, p.BestLevel, p.Ships[0], p.Ships[1], p.Ships[2], p.Ships[3],
                 p.Potions[0], p.Potions[1], p.Potions[2], l[0], l[1], l[2], l[3], l[4], l[5]);
-        });
+        }, () => PlayerInfo._instance?.ProfileUnreachable(_id));
 
     internal sealed record Profile(string Id, string Name, int BestLevel, string[] Ships, int[] Potions, int[] Levels);
 

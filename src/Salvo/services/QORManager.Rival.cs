@@ -19,8 +19,14 @@ public partial class QORManager
     {
         var reply = new ServerReply();
         yield return Request(path, new ServerForm().AddStoredId(), reply);
-        if (!reply.TryFirst<RivalRecord>(ReadRival, out var r)) yield break;
+        bool read = reply.TryFirst<RivalRecord>(ReadRival, out var r);
+        if (!read && reply.Ok) yield break;
         if (AdRewardTags.Live(MenuBar._instance) is not { } menu || !menu.RivalShown(1)) yield break;
+        if (!read)
+        {
+            MyRivalInfo._instance?.RivalUnreachable();
+            yield break;
+        }
         MyRivalInfo._instance?.ReturnMyRivalInfo(r.MyName, r.MyLevel, r.MyRank, r.MyScore, r.RivalName, r.RivalLevel, r.RivalRank, r.RivalScore, r.RewardYn);
     }
 

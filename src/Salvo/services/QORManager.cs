@@ -22,6 +22,9 @@ public partial class QORManager : Behaviour
     public const string AccountIdKey = "Phone_id_real2";
 
     internal const string NoServerError = "No server address";
+
+    /// <summary>What a list, panel or profile says when its request failed: never shown as an empty answer.</summary>
+    internal const string UnreachableKorean = "서버에 연결할 수 없습니다", UnreachableEnglish = "Could not reach the server";
     internal const string UnreadableError = "Unreadable reply";
 
     /// <summary>
@@ -114,15 +117,17 @@ public partial class QORManager : Behaviour
 
     /// <summary>
     /// The same under the loading cover: it shows when the request starts and goes off however the routine ends,
-    /// its owner hidden or destroyed mid-request included.
+    /// its owner hidden or destroyed mid-request included. <paramref name="failed"/> runs when no answer came or
+    /// <paramref name="apply"/> refused it, so the window can say so instead of showing nothing.
     /// </summary>
-    internal static IEnumerator CoveredRequest(string path, ServerForm? form, ServerReply reply, Action<ServerReply> apply)
+    internal static IEnumerator CoveredRequest(string path, ServerForm? form, ServerReply reply, Action<ServerReply> apply, Action? failed = null)
     {
         Cover("On");
         try
         {
             yield return Request(path, form, reply);
             if (reply.Ok) apply(reply);
+            if (!reply.Ok) failed?.Invoke();
         }
         finally
         {

@@ -27,8 +27,12 @@ public sealed class RankList
         View.Refresh();
     }
 
+    /// <summary>The rows could not be had: the emptied list says the server was not reached.</summary>
+    public void Fail() => View.Failed = true;
+
     public void Reset()
     {
+        View.Failed = false;
         if (_entries.Count == 0) return;
         _entries.Clear();
         View.Refresh();

@@ -31,11 +31,15 @@ public sealed class RankStatusManager : Behaviour
     public void RankStatusTabSelect()
     {
         ResetRankStatus();
+        // The own standing shown is of the tab left: it goes until the new tab's answer comes.
+        MyRankStatusUnit._instance?.View?.Clear();
         Selected?.ScrollToStart();
         if (QORManager._instance is { } server) StartRoutine(server.QOR_UserPlayRank(_rankTabIndex));
     }
 
     public void ResetRankStatus() => Selected?.Reset();
+
+    internal void ListFailed() => Selected?.Fail();
 
     public void ReturnRankStatusValues(int _kind, int _dbRank, string _dbUserID, string _dbName, int _dbBestLevel, string _dbShooterImgName, int _dbPlayStep) =>
         Selected?.Add(RankStatusInfo(_kind, _dbRank, _dbUserID, _dbName, _dbBestLevel, _dbShooterImgName, _dbPlayStep, row: true));
@@ -71,6 +75,9 @@ public sealed class MyRankStatusUnit : Behaviour
     {
         if (_instance == this) _instance = null;
     }
+
+    /// <summary>The own standing could not be had: the panel says so.</summary>
+    internal void Failed() => View?.Clear(QORManager.Text(QORManager.UnreachableKorean, QORManager.UnreachableEnglish));
 
     public void MyRankStatusInfo(int _kind, int _dbRank, string _dbUserID, string _dbName, int _dbBestLevel, string _dbShooterImgName, int _dbPlayStep) =>
         View?.Show(RankStatusManager.RankStatusInfo(_kind, _dbRank, _dbUserID, _dbName, _dbBestLevel, _dbShooterImgName, _dbPlayStep, row: false));

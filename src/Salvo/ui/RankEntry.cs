@@ -71,6 +71,18 @@ public class RankRowView
             Labels[i].Text = entry.Texts[i] ?? _templateTexts[i];
     }
 
+    /// <summary>
+    /// Back to the template's texts and colour (nothing of the entry shown before); <paramref name="note"/>, when
+    /// given, goes where the level and name stand.
+    /// </summary>
+    public void Clear(string? note = null)
+    {
+        _tempID = "";
+        RankBG.Color = _templateColor;
+        for (int i = 0; i < Labels.Length; i++) Labels[i].Text = _templateTexts[i];
+        if (note != null && Labels.Length > 1) Labels[1].Text = note;
+    }
+
     /// <summary>Fills an own-standing panel: a text or picture the entry lacks keeps what the panel showed.</summary>
     public void Show(RankEntry entry)
     {

@@ -139,8 +139,11 @@ public static class RankTexts
             _ => null,
         };
         if (word == null) return null;
-        return "Lv" + Num(level) + " " + name + " (" + Num(rank) + word + score.ToString(Inv) + ")";
+        return LocalLine(level, name) + " (" + Num(rank) + word + score.ToString(Inv) + ")";
     }
+
+    /// <summary>A rival-panel line of the level and name alone (no rank or score known).</summary>
+    public static string LocalLine(int level, string name) => "Lv" + Num(level) + " " + name;
 
     /// <summary>The Korean or the English text; null for another language.</summary>
     public static string? Pick(string korean, string english) => Language switch

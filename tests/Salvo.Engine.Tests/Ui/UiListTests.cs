@@ -14,7 +14,8 @@ public sealed class UiListTests : IDisposable
         Enumerable.Range(0, n).Select(i => prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     // A 600 x 600 list in the middle of a 1080 x 1920 screen (1.5 px per unit); rows are buttons that report their item.
-    private UiList<string, UiButton> Start(UiListLayout rows, IReadOnlyList<string> items, bool recycle = true, string? empty = null)
+    private UiList<string, UiButton> Start(UiListLayout rows, IReadOnlyList<string> items, bool recycle = true, string? empty = null,
+        string? failed = null)
     {
         UiList<string, UiButton>? list = null;
         _host = TestGame.Start(s =>
@@ -27,7 +28,7 @@ public sealed class UiListTests : IDisposable
                     return UiFactory.Button(row.Object, "Button", UiLayout.Fill, "", () => _clicked.Add(row.Index));
                 },
                 (button, item, _) => button.Label!.Text = item,
-                items, empty, recycle);
+                items, empty, recycle, failedText: failed);
         });
         _host.Frames(1);
         return list!;
@@ -104,6 +105,35 @@ public sealed class UiListTests : IDisposable
         items[2] = "Changed";
         list.Refresh(2);
         Assert.Equal("Changed", Shown(list, 2));
+    }
+
+    [Fact]
+    public void AFailedListSaysSoInsteadOfEmpty_UntilItsNextItems()
+    {
+        var list = Start(UiListLayout.Column(90, 10), Names(3), empty: "Nothing here", failed: "No answer");
+        var (empty, failed) = (list.EmptyState!, list.FailedState!);
+        string Says() => empty.ActiveSelf ? "empty" : failed.ActiveSelf ? "failed" : "rows";
+
+        // A failure with rows still shown leaves them (nothing to say instead).
+        list.Failed = true;
+        Assert.Equal("rows", Says());
+
+        // Emptied and failed: only the failure shows, whatever order the two come in.
+        list.SetItems(Array.Empty<string>());
+        Assert.Equal("empty", Says());
+        list.Failed = true;
+        _host!.Frames(1);
+        Assert.Equal("failed", Says());
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(list.Content.Object.GetChild(i).ActiveSelf));
+
+        // New items (even none) are a new answer: the failure is forgotten.
+        list.SetItems(Array.Empty<string>());
+        Assert.Equal("empty", Says());
+        list.Failed = true;
+        list.SetItems(Names(2));
+        _host.Frames(1);
+        Assert.Equal("rows", Says());
+        Assert.False(list.Failed);
     }
 
     [Fact]

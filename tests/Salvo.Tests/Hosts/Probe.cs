@@ -27,6 +27,28 @@ internal static class Probe
         return g;
     }
 
+    /// <summary>A press and release of the pointer on the middle of the widget, as a player makes it.</summary>
+    public static void Press(HeadlessHost host, SceneObject widget)
+    {
+        var at = widget.GetComponent<UiRect>()!.ScreenRect.Center;
+        host.Pointer.Down(at.X, at.Y);
+        host.Frames(1);
+        host.Pointer.Up();
+        host.Frames(1);
+    }
+
+    /// <summary>Opens the menu column and presses the entry of that object name (scrolled into view first).</summary>
+    public static void PressMenuEntry(HeadlessHost host, MenuBar menu, string name)
+    {
+        menu.MenuOpen();
+        host.Frames(1);
+        var column = menu.MenuButtons!.GetComponent<UiList<MenuEntry, MenuEntryRow>>()!;
+        int index = Array.FindIndex(MenuEntries.All, e => e.Name == name);
+        column.ScrollTo(index);
+        host.Frames(1);
+        Press(host, column.RowAt(index)!.Button);
+    }
+
     /// <summary>
     /// Runs frames until the condition holds. Over the fake server's in-process transport every reply is in within
     /// frames, so game time bounds the wait; over loopback the transfers are real, and up to 20 s of real time is allowed.

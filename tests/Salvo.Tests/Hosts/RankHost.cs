@@ -19,7 +19,9 @@ internal sealed class RankHost : IDisposable
     public MenuBar Menu => _menus.Menu;
     public List<string> Log { get; } = new();
 
-    public RankHost(string language = "English", int bestLevel = 40, Action<FakeGameServer>? server = null, Action<SettingsStore>? seed = null)
+    /// <summary><paramref name="noServer"/>: the game runs without a server address (the fake server still starts, unasked).</summary>
+    public RankHost(string language = "English", int bestLevel = 40, Action<FakeGameServer>? server = null, Action<SettingsStore>? seed = null,
+        bool noServer = false)
     {
         Fake = FakeGameServer.Start();
         server?.Invoke(Fake);
@@ -32,6 +34,7 @@ internal sealed class RankHost : IDisposable
         {
             o.Language = language;
             Probe.Connect(o, Fake, loopback: false);
+            if (noServer) o.ServerBaseUrl = "";
         }, log: Log);
     }
 

@@ -185,7 +185,9 @@ public class RankingWindowTests
         switch (path)
         {
             case ServerEndpoints.MyPlayRank:
-                Assert.Equal("", MyRankStatusUnit._instance!.View!.Labels[1].Text);
+                // Only the failure is shown: no standing was read.
+                Assert.True(h.Until(() => MyRankStatusUnit._instance!.View!.Labels[1].Text == "Could not reach the server"));
+                Assert.Equal("", MyRankStatusUnit._instance!.View!.Labels[3].Text);
                 break;
             case ServerEndpoints.MyAllRank:
                 Assert.Equal("", MyAllRankStatusUnit._instance!.View!.Labels[1].Text);

@@ -142,7 +142,8 @@ public class RivalTests
         h.Fake.FailPath(ServerEndpoints.MyRivalInfo_SI, ServerFault.UnparsableValues);
         h.Menu.BtnMyRival_OnOff("On_Open");
         Assert.True(h.Until(() => h.Logged("DB Error : Unreadable reply")));
-        Assert.Equal("", Panel.RivalInfoTxt.Text);
+        // An answer that does not read is no rival: the open panel says the server was not reached.
+        Assert.True(h.Until(() => Panel.RivalInfoTxt.Text == "Could not reach the server"));
         Assert.Equal(0, Panel._tempRivalRank);
 
         // A claim whose answer does not read pays nothing and leaves the button hidden until the next refresh.
