@@ -55,13 +55,14 @@ public static partial class GameSceneMenus
             var slot = Button(panel, "BtnDailyBoss" + word, ColourButtons[i], Top, new Vector2(0, -220 - i * 200), new Vector2(600, 180),
                 () => m.BtnDailyBossList(word));
             Icon(slot, "Ship", ArtRecipes.ShipPath(word, 5), Left, new Vector2(90, 0), 140);
-            Label(Place(slot.Object, "Title", Left, new Vector2(180, 26), new Vector2(400, 50), pivot: Left),
+            // Title and days in the upper part; a closed row's word takes the line below them, its lock the ship's place.
+            Label(Place(slot.Object, "Title", Left, new Vector2(180, 44), new Vector2(400, 50), pivot: Left),
                 Localization.Get("DailyBoss." + word), TextTitle, TextAlign.MiddleLeft).Bold = true;
-            Label(Place(slot.Object, "Days", Left, new Vector2(180, -30), new Vector2(400, 36), pivot: Left),
+            Label(Place(slot.Object, "Days", Left, new Vector2(180, -4), new Vector2(400, 36), pivot: Left),
                 Localization.Get(days[i]), TextBody, TextAlign.MiddleLeft, DimText);
             var cover = Cover(slot.Object, "Protect", 0.7f);
-            Icon(cover, "Lock", ArtBosses.Lock, Center, new Vector2(0, 18), 64);
-            Label(Place(cover.Object, "Closed", Center, new Vector2(0, -40), new Vector2(400, 36)), Localization.Get("DailyBoss.Closed"), TextBody, TextAlign.MiddleCenter, DimText);
+            Icon(cover, "Lock", ArtBosses.Lock, Left, new Vector2(90, 0), 64);
+            Label(Place(cover.Object, "Closed", Left, new Vector2(180, -52), new Vector2(400, 36), pivot: Left), Localization.Get("DailyBoss.Closed"), TextBody, TextAlign.MiddleLeft, DimText);
             covers[i] = cover.Object;
         }
         window.AddComponent<DailyBoss>().DailyBossProtects = covers;

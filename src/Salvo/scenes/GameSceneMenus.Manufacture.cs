@@ -134,18 +134,22 @@ public static partial class GameSceneMenus
         var has = shipPanel.Object.AddComponent<MyHasShooter>();
         var pictures = new UiImage[3];
         var uses = new SceneObject[3];
+        var inUse = new SceneObject[3];
         for (int c = 0; c < 3; c++)
         {
             string colour = MenuBar.ShooterColours[c].Name;
             float x = (c - 1) * 210;
             pictures[c] = Image(Place(shipPanel.Object, "Shooter_" + colour, Top, new Vector2(x, -84), new Vector2(130, 130)), ArtRecipes.ShipPath(colour, 1), Color.White);
             pictures[c].PreserveAspect = true;
-            Label(Place(shipPanel.Object, "InUse" + colour, Bottom, new Vector2(x, 40), new Vector2(180, 56)), Localization.Get("Ships.InUse"), TextBody, TextAlign.MiddleCenter, PriceText).Bold = true;
+            var label = Label(Place(shipPanel.Object, "InUse" + colour, Bottom, new Vector2(x, 40), new Vector2(180, 56)), Localization.Get("Ships.InUse"), TextBody, TextAlign.MiddleCenter, PriceText);
+            label.Bold = true;
+            inUse[c] = label.Object;
             uses[c] = Button(shipPanel.Object, "Btn" + colour, ArtMenus.ButtonGreen, Bottom, new Vector2(x, 40), new Vector2(170, 60),
                 () => m.BtnShooterSelect(colour), Localization.Get("Ships.Use"), TextBody).Object;
         }
         (has.Shooter_Red, has.Shooter_Blue, has.Shooter_Green) = (pictures[0], pictures[1], pictures[2]);
         (has.BtnRed, has.BtnBlue, has.BtnGreen) = (uses[0], uses[1], uses[2]);
+        has.InUse = inUse;
 
         string[] fills = { ArtMenus.ButtonRed, ArtMenus.ButtonBlue, ArtMenus.ButtonGreen };
         var marks = new SceneObject[3];
@@ -199,14 +203,15 @@ public static partial class GameSceneMenus
         Icon(row, "Potion", "Potion/" + c.Potion, Left, new Vector2(166, -44), 34);
         Label(Place(o, "Cost", Left, new Vector2(188, -44), new Vector2(200, 32), pivot: Left),
             "x " + string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", MenuBar.ShooterUpgradeCost[grade - 2]), TextBody, TextAlign.MiddleLeft, PriceText);
-        Button(o, "BtnReinforce", ArtMenus.ButtonGold, Right, new Vector2(-104, 0), new Vector2(176, 76), () => m.ShooterUpgrade(from), Localization.Get("Ships.Reinforce"), TextBody);
+        var reinforce = Button(o, "BtnReinforce", ArtMenus.ButtonGold, Right, new Vector2(-104, 0), new Vector2(176, 76), () => m.ShooterUpgrade(from), Localization.Get("Ships.Reinforce"), TextBody);
 
         var cover = Image(Fill(o, "ProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.7f), sliced: true);
         cover.Rect.RaycastTarget = true;
         Icon(cover, "Check", ArtRewards.Check, Right, new Vector2(-104, 14), 52);
         Label(Place(cover.Object, "Text", Right, new Vector2(-104, -30), new Vector2(176, 30)), Localization.Get("Ships.Done"), TextBody, TextAlign.MiddleCenter).Bold = true;
         cover.Object.SetActive(false);
-        o.AddComponent<ShooterUpgradeCompleteCheck>().ProtectBG = cover.Object;
+        var done = o.AddComponent<ShooterUpgradeCompleteCheck>();
+        (done.ProtectBG, done.Button) = (cover.Object, reinforce.Object);
     }
 
     private static string ShipStat(Statistics s, int colour, int grade)

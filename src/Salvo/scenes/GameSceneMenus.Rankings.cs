@@ -216,7 +216,8 @@ public static partial class GameSceneMenus
     {
         var o = Place(panel, name, Bottom, new Vector2(0, 24 + OwnPanelHeight / 2), new Vector2(RankListWidth, OwnPanelHeight));
         var back = Image(o, ArtRanks.Row, OwnPanelColor, sliced: true);
-        Label(Place(o, "Mine", TopLeft, new Vector2(18, 2), new Vector2(200, 28), pivot: new Vector2(0, 0)), Localization.Get("Rank.Mine"),
+        // The caption sits in the gap above the panel, on the window's panel.
+        Label(Place(panel, "Mine", Bottom, new Vector2(-RankListWidth / 2 + 18, 24 + OwnPanelHeight + 2), new Vector2(200, 28), pivot: new Vector2(0, 0)), Localization.Get("Rank.Mine"),
             TextSmall, TextAlign.MiddleLeft, PriceText).Bold = true;
         var (ship, labels) = RankWidgets(o, spots);
         return (o, new RankRowView(back, ship, labels));

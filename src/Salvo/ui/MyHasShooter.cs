@@ -15,6 +15,8 @@ public class MyHasShooter : Behaviour
     public SceneObject? BtnRed;
     public SceneObject? BtnBlue;
     public SceneObject? BtnGreen;
+    /// <summary>The "in use" marks, red, blue, green: each takes its button's place while its battleship is on the field.</summary>
+    public SceneObject[] InUse = Array.Empty<SceneObject>();
     public RoutineHandle _iEnum;
 
     private static readonly WaitSeconds Poll = Wait.Seconds(1f);
@@ -52,5 +54,6 @@ public class MyHasShooter : Behaviour
         MenuBar.SetShown(BtnRed, colour != 0);
         MenuBar.SetShown(BtnBlue, colour != 1);
         MenuBar.SetShown(BtnGreen, colour != 2);
+        for (int i = 0; i < InUse.Length; i++) MenuBar.SetShown(InUse[i], colour == i);
     }
 }

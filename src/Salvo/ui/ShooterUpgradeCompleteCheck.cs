@@ -10,6 +10,8 @@ namespace Salvo;
 public class ShooterUpgradeCompleteCheck : Behaviour
 {
     public SceneObject? ProtectBG;
+    /// <summary>The reinforce button the done mark takes the place of.</summary>
+    public SceneObject? Button;
 
     private static readonly WaitSeconds Poll = Wait.Seconds(0.5f);
 
@@ -23,6 +25,7 @@ public class ShooterUpgradeCompleteCheck : Behaviour
             if (shooter != null && Statistics._instance is { } stats && stats.GetItemCount(shooter) >= 1)
             {
                 MenuBar.SetShown(ProtectBG, true);
+                MenuBar.SetShown(Button, false);
                 yield break;
             }
             yield return Poll;

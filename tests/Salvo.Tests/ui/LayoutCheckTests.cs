@@ -13,11 +13,6 @@ public class LayoutCheckTests
     {
         new("/Text", "SelectImg", "a selected tab's face lies over the tab with its own caption in the same place"),
         new("/Text", "_SelectedImg", "a selected tab's face lies over the tab with its own caption in the same place"),
-        // Still to fix:
-        new("Panel/BtnDailyBoss", "/Protect/", "the lock and its word are drawn over the row's title and days"),
-        new("/Mine", "Rank", "the own-standing label is wider than its panel"),
-        new("ShooterStrong", "ShooterStrong", "the done mark lies over the reinforce button"),
-        new("MyHasShooter/InUse", "MyHasShooter/Btn", "the in-use mark lies over the ship button"),
     };
 
     public static readonly (int W, int H)[] Sizes = { (540, 960), (720, 1280), (1000, 800) };
