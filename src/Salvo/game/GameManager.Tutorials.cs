@@ -12,16 +12,25 @@ public partial class GameManager
         var poll = Wait.Seconds(15f);
         while (Prefs.GetInt(MenuBar.TutorialIndexKey, 0) < 5)
         {
+            // A page due during a fight or over a window opens as soon as play is back on the open field.
+            if (!OnOpenField())
+            {
+                yield return OpenFieldCheck;
+                continue;
+            }
             if (TutorialStep()) yield break;
             yield return poll;
         }
     }
 
+    private static readonly WaitSeconds OpenFieldCheck = Wait.Seconds(0.5f);
+
+    private static bool OnOpenField() => MenuBar._instance is { } menu && menu.PlayOnOpenField();
+
     /// <summary>One poll of the main line; true when the line is over for this scene.</summary>
     private bool TutorialStep()
     {
         if (Statistics._instance is not { } stats || MenuBar._instance is not { } menu || LevelBar._instance is not { } bar) return false;
-        if (stats._isDailyBoss || stats._isLegendBoss) return false;
         int index = Prefs.GetInt(MenuBar.TutorialIndexKey, 0);
         int level = bar.level;
         switch (index)
@@ -68,6 +77,7 @@ public partial class GameManager
         {
             if (BestLevelNow is >= 18 and <= 20)
             {
+                while (!OnOpenField()) yield return OpenFieldCheck;
                 Prefs.SetBool("DAILYBOSS_TUTORIAL", true);
                 MenuBar._instance?.TutorialOnOff("DailyBoss_Tutorial");
             }

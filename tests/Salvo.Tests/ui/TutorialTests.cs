@@ -179,6 +179,115 @@ public class TutorialTests
     }
 
     [Fact]
+    public void APageDueOverTheUpgradeWindowLeavesItsTapsAloneAndOpensOnceItIsClosed()
+    {
+        using var g = At(6, 1);
+        g.Stats.money = 1_000_000_000m;
+        Menu.BtnLaboratory("On");
+        g.Host.Step(40);   // the polls at 20 s and 35 s find "Tutorial_02" due
+        Assert.False(Probe.Shown(Menu.Tutorial));
+
+        int level = g.Stats.damageLevel;
+        Probe.Tap(g.Host, Menu.tBtnBallBreakingForece!);
+        Assert.Equal(level + 1, g.Stats.damageLevel);
+        Assert.Equal(1, Index);
+
+        Probe.Tap(g.Host, Menu.tBtnLABClose!);
+        Assert.False(Probe.Shown(Menu.Laboratory));
+        g.Host.Step(1);
+        Assert.True(PageShown("Tutorial_02"));
+    }
+
+    [Fact]
+    public void APendingAutomaticStartWaitsForAWindowOpenedOverThePage()
+    {
+        using var g = At(0, 0);
+        g.Host.Step(21);
+        Assert.True(PageShown("Tutorial_01"));
+        // The game itself opens a window and hides the page (as the first-launch greeting or a notice would).
+        Menu.TutorialOnOff("Off");
+        Menu.BtnLaboratory("On");
+        decimal gold = g.Stats.money;
+
+        g.Host.Step(12);
+        Assert.False(Probe.Shown(Menu.TutorialMotionMessage));
+        Assert.Equal(gold, g.Stats.money);
+
+        Probe.Tap(g.Host, Menu.tBtnLABClose!);
+        g.Host.Step(1.5);
+        Assert.Equal(gold + 1_000_000m, g.Stats.money);
+        Assert.True(Probe.Shown(Menu.TutorialMotionMessage));
+    }
+
+    [Fact]
+    public void APageDueOverTheStoreAfterAPurchaseWaitsForTheStoreToClose()
+    {
+        using var g = At(25, 2);
+        g.Stats.diamond = 10_000;
+        Menu.BtnStore("On");
+        Menu.BtnStoreSaleCheck("Store_Gold_02");
+        decimal gold = g.Stats.money;
+        Menu.BtnStoreSaleOk(Menu.ProductCode);
+        Assert.True(g.Stats.money > gold);
+        g.Host.Step(40);
+        Assert.False(Probe.Shown(Menu.Tutorial));
+        Assert.True(Probe.Shown(Menu.Store));
+
+        Probe.Tap(g.Host, Menu.Store!.Transform.FindDeep("BtnClose")!.Object);
+        Assert.False(Probe.Shown(Menu.Store));
+        g.Host.Step(1);
+        Assert.True(PageShown("Tutorial_05"));
+    }
+
+    [Fact]
+    public void TheDailyBossPageDueDuringAFightWaitsForTheResultAndTheBossWindowsToClose()
+    {
+        using var b = new BossHost(p =>
+        {
+            p.SetInt("CURRENT_LEVEL", 18);
+            p.SetInt("BEST_LEVEL", 18);
+            p.SetInt("TUTORIAL_INDEX", 5);
+            p.SetBool("GOOGLE_REVIEW2", true);
+        });
+        b.Bar.best_level = 18;
+        var fight = b.StartDaily("Red", 1);
+        b.HoldFire();
+        b.Host.Step(40);   // the polls at 10 s and 30 s fall in the fight
+        Assert.True(b.Stats._isDailyBoss);
+        Assert.False(Probe.Shown(Menu.Tutorial));
+        Assert.False(Probe.Shown(Menu.TutorialMotionMessage));
+        Assert.False(b.Host.Prefs.GetBool("DAILYBOSS_TUTORIAL", false));
+
+        BossHost.BreakAll(fight);
+        b.Host.Frames(3);
+        Assert.True(Probe.Shown(Menu.DailyBossMessage));
+        b.Host.Step(3.6);
+        Assert.False(b.Stats._isDailyBoss);
+        Assert.True(Probe.Shown(Menu.DailyBossList));
+        b.Host.Step(2);
+        Assert.False(Probe.Shown(Menu.Tutorial));
+
+        // The win's interstitial, then the two boss windows, closed by the player.
+        Assert.True(Adverts.Main.IsShowing);
+        b.Host.Step(6);
+        Assert.False(Probe.Shown(Menu.Tutorial));
+        var close = Adverts.Main.CloseButtonRect!.Value.Center;
+        b.Host.Pointer.Down(close.X, close.Y);
+        b.Host.Frames(1);
+        b.Host.Pointer.Up();
+        b.Host.Frames(1);
+        Assert.False(Adverts.Main.IsShowing);
+        b.Host.Step(1);
+        Assert.False(Probe.Shown(Menu.Tutorial));
+        Probe.Tap(b.Host, Menu.DailyBossList!.Transform.FindDeep("BtnClose")!.Object);
+        Probe.Tap(b.Host, Menu.DailyBoss!.Transform.FindDeep("BtnClose")!.Object);
+        Assert.False(Probe.Shown(Menu.DailyBoss));
+        b.Host.Step(1);
+        Assert.True(PageShown("DailyBoss_Tutorial"));
+        Assert.True(b.Host.Prefs.GetBool("DAILYBOSS_TUTORIAL", false));
+    }
+
+    [Fact]
     public void UnknownNamesDoNothing()
     {
         using var g = At(5, 5);
