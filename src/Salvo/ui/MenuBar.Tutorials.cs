@@ -55,7 +55,7 @@ public partial class MenuBar
         if (page < 0) yield break;
         int opening = _tutorialOpenings[page];
         for (int i = 0; i < AutoStartSeconds; i++) yield return TutorialSecond;
-        // A page closed by hand still starts itself, but never over a fight or a window opened since.
+        // A page hidden since (a window opened over it) still starts itself, but never over a fight or a window.
         while (!PlayOnOpenField()) yield return TutorialSecond;
         if (_tutorialOpenings[page] != opening || _tutorialBtnClick[TutorialFlags[page]]) yield break;
         TutorialStart(_mode);
