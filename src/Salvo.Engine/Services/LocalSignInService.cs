@@ -3,8 +3,9 @@ using System.Security.Cryptography;
 namespace Salvo.Engine;
 
 /// <summary>
-/// The local stand-in game-services sign-in: a profile of this computer's user. The identifier is made once from
-/// a cryptographic random source and kept in the settings store, so it stays the same from run to run.
+/// The local stand-in game-services sign-in. The identifier is made once from a cryptographic random source and
+/// kept in the settings store, so it stays the same from run to run. The profile's name is the one the game offers
+/// (<see cref="OfferedName"/>): nothing of the machine (login, host name) becomes a player's public name.
 /// FailSignIn makes sign-in fail (tests). State is kept per running game.
 /// </summary>
 public sealed class LocalSignInService : ISignInService
@@ -16,6 +17,7 @@ public sealed class LocalSignInService : ISignInService
     {
         public bool SignedIn;
         public bool FailSignIn;
+        public Func<string?>? OfferedName;
     }
 
     private readonly PerRuntime<State> _states = new(_ => new State());
@@ -26,6 +28,13 @@ public sealed class LocalSignInService : ISignInService
     {
         get => S.FailSignIn;
         set => S.FailSignIn = value;
+    }
+
+    /// <summary>Where the profile's name comes from (asked at each read); without one the profile is "Player".</summary>
+    public Func<string?>? OfferedName
+    {
+        get => S.OfferedName;
+        set => S.OfferedName = value;
     }
 
     public bool IsSignedIn => S.SignedIn;
@@ -46,7 +55,7 @@ public sealed class LocalSignInService : ISignInService
 
     public string? PlayerId => S.SignedIn ? StoredId() : null;
 
-    public string? PlayerName => S.SignedIn ? LocalName() : null;
+    public string? PlayerName => S.SignedIn ? LocalName(S.OfferedName?.Invoke()) : null;
 
     private static string StoredId()
     {
@@ -65,12 +74,9 @@ public sealed class LocalSignInService : ISignInService
         return true;
     }
 
-    private static string LocalName()
+    private static string LocalName(string? offered)
     {
-        string name;
-        try { name = Environment.UserName; }
-        catch (Exception e) when (e is PlatformNotSupportedException or InvalidOperationException) { name = ""; }
-        name = name.Trim();
+        string name = (offered ?? "").Trim();
         if (name.Length > 20) name = name[..20];
         return name.Length == 0 ? "Player" : name;
     }

@@ -23,6 +23,8 @@ public class ZETHManager : Behaviour
     protected override void Awake()
     {
         _instance = this;
+        // The local profile takes the player's own name (the automatic one until they change it).
+        GameServices.SignIn.OfferedName = static () => Prefs.GetString("Name", "");
         Object.KeepAcrossLoads = true;
     }
 

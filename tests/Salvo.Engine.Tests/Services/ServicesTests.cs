@@ -251,7 +251,10 @@ public sealed class ServicesTests : IDisposable
         Assert.True(svc.IsSignedIn);
         var id = svc.PlayerId!;
         Assert.Matches("^L[0-9A-F]{32}$", id);
-        Assert.False(string.IsNullOrWhiteSpace(svc.PlayerName));
+        // The profile's name is the one the game offers, never the machine's login.
+        Assert.Equal("Player", svc.PlayerName);
+        svc.OfferedName = () => "  U123456789 ";
+        Assert.Equal("U123456789", svc.PlayerName);
         first.Quit();
         first.Dispose();
         _hosts.Remove(first);

@@ -109,4 +109,24 @@ public class IntroTests
         intro.Host.Frames(2);
         Assert.NotNull(GameManager._instance);
     }
+
+    [Fact]
+    public void The_local_profile_offers_the_automatic_name_and_no_request_carries_the_machines_login_or_host_name()
+    {
+        using var intro = new Intro();
+        string auto = intro.Host.Prefs.GetString("Name", "");
+        Assert.True(intro.Until(() => intro.Controller.gBtnGameStart!.ActiveSelf, 3.5));
+        Probe.Press(intro.Host, intro.Controller.gBtnGameStart!);
+        Assert.True(intro.Until(() => intro.Posts(ServerEndpoints.UserCheckAndProcess) == 1, 2));
+        Assert.Equal(auto, intro.Fake.RequestsTo(ServerEndpoints.UserCheckAndProcess)[0]["name"]);
+        Assert.True(intro.Until(() => Scenes.ActiveName == SalvoGame.GameSceneName, 8));
+        intro.Host.Step(3);
+        Assert.Equal(auto, intro.Host.Prefs.GetString("Name", ""));
+
+        var machine = new[] { Environment.UserName, Environment.MachineName }.Where(n => n.Trim().Length > 1).ToArray();
+        var sent = intro.Fake.Requests.SelectMany(r => r.Form.Concat(r.Query)).Select(f => f.Value).ToList();
+        Assert.NotEmpty(sent);
+        foreach (var name in machine)
+            Assert.DoesNotContain(sent, v => v.Contains(name, StringComparison.OrdinalIgnoreCase));
+    }
 }
