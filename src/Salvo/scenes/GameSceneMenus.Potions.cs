@@ -68,7 +68,8 @@ public static partial class GameSceneMenus
     {
         var slot = Image(Place(content, item, Left, new Vector2((MenuBar.PotionSlotPitch - PotionSlotWidth) / 2 + index * MenuBar.PotionSlotPitch, 0), new Vector2(PotionSlotWidth, PotionSlotHeight), pivot: Left),
             ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true);
-        var picture = Image(Place(slot.Object, "Picture", Left, new Vector2(36, 0), new Vector2(62, 62)), ArtPotions.TryPath(item, out var path) ? path : "", Color.White);
+        // The picture (with its grade numeral) stays left of the use or make button.
+        var picture = Image(Place(slot.Object, "Picture", Left, new Vector2(32, 0), new Vector2(56, 56)), ArtPotions.TryPath(item, out var path) ? path : "", Color.White);
         picture.PreserveAspect = true;
         var check = slot.Object.AddComponent<ItemCheck>();
         check.ItemNum = Label(Place(slot.Object, "ItemNum", TopRight, new Vector2(-46, -22), new Vector2(84, 30)), "x0", TextBody, TextAlign.MiddleCenter);

@@ -236,7 +236,7 @@ public static partial class GameSceneMenus
         m.Laboratory = window;
         m.tBtnLABClose = close;
         // Every row keeps its object (the tutorial points at the first four buy buttons).
-        var rows = UiFactory.List<UpgradeRow, UpgradeRowWidgets>(panel, "Rows", UiLayout.Inset(20, 73, 20, 10), new UiListLayout(RowHeight, 8),
+        var rows = UiFactory.List<UpgradeRow, UpgradeRowWidgets>(panel, "Rows", UiLayout.Inset(20, 84, 20, 10), new UiListLayout(RowHeight, 8),
             row => UpgradeRowWidgets.Build(row, () => UpgradeRows[row.Index].Buy(s)),
             (widgets, entry, _) =>
             {

@@ -20,7 +20,7 @@ internal static class LayoutCheck
         public bool Matches(Fault f) => f.Text.Contains(Text, StringComparison.Ordinal) && f.Other.Contains(Other, StringComparison.Ordinal);
     }
 
-    /// <summary>One fault: its kind ("screen", "panel", "text", "button", "cover"), the text's path, the other's path.</summary>
+    /// <summary>One fault: its kind ("screen", "panel", "text", "button", "cover", "picture"), the text's (or picture's) path, the other's path.</summary>
     public sealed record Fault(string Kind, string Text, string Other, string Shown, RectF TextRect, RectF OtherRect)
     {
         public override string ToString() =>
@@ -64,6 +64,15 @@ internal static class LayoutCheck
         var faults = new List<Fault>();
         foreach (var (d, vis, order) in seen)
         {
+            if (d.Graphic is UiImage picture && !IsButtonFace(picture))
+            {
+                // A picture (a grade numeral, an icon) must not run under a button it is not part of.
+                foreach (var (o, ovis, _) in seen)
+                    if (o.Canvas == d.Canvas && IsButtonFace(o.Graphic) && Overlap(vis, ovis) && !Covers(vis, ovis)
+                        && !IsAncestor(o.Graphic.Object, picture.Object) && !IsAncestor(picture.Object, o.Graphic.Object))
+                        faults.Add(new Fault("picture", PathOf(picture.Object), PathOf(o.Graphic.Object), "", vis, ovis));
+                continue;
+            }
             if (d.Graphic is not UiText text) continue;
             string path = PathOf(text.Object);
             // Letters cut by a scroll view's clip are scrolling, not leaving; the screen clips nothing on purpose.
@@ -106,6 +115,10 @@ internal static class LayoutCheck
     private static bool Dims(in UiDrawn cover, RectF coverVis, RectF text) =>
         Opaque(cover) < 0.9f && coverVis.X <= text.X + Slack && coverVis.Y <= text.Y + Slack
         && coverVis.Right >= text.Right - Slack && coverVis.Bottom >= text.Bottom - Slack;
+
+    // A panel or cover the button lies on is not a picture beside it.
+    private static bool Covers(RectF outer, RectF inner) =>
+        outer.X <= inner.X + Slack && outer.Y <= inner.Y + Slack && outer.Right >= inner.Right - Slack && outer.Bottom >= inner.Bottom - Slack;
 
     private static float Opaque(in UiDrawn d) => d.Graphic.Color.A * d.Alpha;
 
