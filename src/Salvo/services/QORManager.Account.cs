@@ -170,9 +170,10 @@ public partial class QORManager
                 restored = new Restored(key, gold, 0);
                 return true;
             case RestoreValue.Integer:
-                if (!row.TryInt(value, out int number)) return false;
+                // Counts and levels are never below 0: a negative one refuses the reply.
+                if (!row.TryInt(value, out int number) || number < 0) return false;
                 int cap = Statistics.LevelCap(key);
-                if (cap >= 0 && (number < 0 || number > cap))
+                if (cap >= 0 && number > cap)
                 {
                     Log.Warning("Restore refused " + key + ": the level is outside its track");
                     return false;
@@ -184,7 +185,7 @@ public partial class QORManager
                 restored = new Restored(key, ship, 0);
                 return true;
             default:
-                if (!row.TryText("item_name", out var item) || !row.TryInt(value, out int count)) return false;
+                if (!row.TryText("item_name", out var item) || !row.TryInt(value, out int count) || count < 0) return false;
                 // The server never chooses a settings key: only the game's own item names are stored.
                 if (Statistics.IsItemName(item)) restored = new Restored(item, null, count);
                 else Log.Warning("Restore skipped a row whose item name is not one of the game's items");

@@ -27,7 +27,7 @@ public partial class QORManager
     {
         a = default;
         if (!row.TryInt("achieve_id", out int id) || !row.TryText("achieve_name", out _) || !row.TryText("achieve_desc", out var desc)
-            || !row.TryText("achieve_desc_eng", out var descEng) || !row.TryInt("achieve_reward", out int reward)
+            || !row.TryText("achieve_desc_eng", out var descEng) || !row.TryInt("achieve_reward", out int reward) || reward < 0
             || !row.TryInt("achieve_target_step", out int target) || !row.TryInt("achieve_step", out int step)
             || !row.TryText("achieve_reward_yn", out var rewardYn) || !row.TryText("achieve_complete_yn", out var completeYn))
             return false;

@@ -24,7 +24,7 @@ public partial class QORManager
         mail = default;
         if (!row.TryInt("post_id", out int id) || !row.TryText("post_title", out var title) || !row.TryText("post_kind", out var kind)
             || !row.TryText("post_name", out var name) || !row.TryText("post_name_ko", out var nameKo)
-            || !row.TryInt("post_count", out int count))
+            || !row.TryInt("post_count", out int count) || count < 0)   // a mail never takes anything away
             return false;
         mail = new MailRow(id, title, kind, name, nameKo, count);
         return true;

@@ -195,11 +195,14 @@ public partial class Statistics : Behaviour
     public void AddMoney(decimal m)
     {
         decimal step = WholeStep(m);
+        // No count goes below 0: a spend larger than the purse changes nothing.
+        if (step < 0 && money + step < 0) return;
         money = Saturating.Add(money, step);
     }
 
     public void AddDiamond(int m)
     {
+        if (m < 0 && diamond + (long)m < 0) return;
         diamond = Saturating.Add(diamond, m);
         diamondString = diamond.ToString(CultureInfo.InvariantCulture);
         if (diamondTxt != null) diamondTxt.Text = GroupDigits(diamondString);

@@ -97,6 +97,42 @@ public class AccountSyncTests
     }
 
     [Theory]
+    [InlineData("C", "coin", "-2147483648")]
+    [InlineData("D", "diamond", "-1000")]
+    [InlineData("CL", "current_level", "-1")]
+    [InlineData("BL", "best_level", "-5")]
+    [InlineData("FS", "firerate_level", "-1")]
+    [InlineData("I", "item_count", "-1")]
+    public void ARestoreRowWithANegativeAmount_RefusesTheWholeReply(string kind, string value, string negative)
+    {
+        var keys = new[] { "MONEY", "DIAMOND", "CURRENT_LEVEL", "BEST_LEVEL", "FIRERATE", "ItemBallDamage_01", "ItemBallDamage_02", "ItemBallSpeed_01", "ItemFireSpeed_01" };
+        using var h = new ServerHost(seed: p =>
+        {
+            p.SetString("MONEY", "5000");
+            foreach (var k in keys[1..]) p.SetInt(k, 50);
+        });
+        ReplyRow Row(string amount) => kind == "I"
+            ? new ReplyRow { { "item_kind", "BallDamage" }, { "item_name", "ItemBallDamage_01" }, { "item_count", amount } }
+            : new ReplyRow { { value, amount } };
+        // A good row first: the negative one refuses it too.
+        var rows = kind == "I"
+            ? new[]
+            {
+                new ReplyRow { { "item_kind", "BallDamage" }, { "item_name", "ItemBallDamage_02" }, { "item_count", "4" } },
+                new ReplyRow { { "item_kind", "BallSpeed" }, { "item_name", "ItemBallSpeed_01" }, { "item_count", "4" } },
+                new ReplyRow { { "item_kind", "FireSpeed" }, { "item_name", "ItemFireSpeed_01" }, { "item_count", "4" } },
+                Row(negative),
+            }
+            : new[] { Row("7"), Row(negative) };
+        h.Fake.SetRows(ServerEndpoints.UserInfoRestore, rows);
+
+        h.Run(h.Client.QOR_UserInfoRestore(kind));
+
+        Assert.Equal("5000", h.Host.Prefs.GetString("MONEY"));
+        foreach (var k in keys[1..]) Assert.Equal(50, h.Host.Prefs.GetInt(k));
+    }
+
+    [Theory]
     [InlineData("1.2.3", "1_2_4", true)]
     [InlineData("1.2.3", "1_2_3", false)]
     [InlineData("1.0.9", "1_1_0", true)]   // joined digits: 109 < 110

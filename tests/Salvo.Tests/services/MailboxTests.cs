@@ -74,6 +74,30 @@ public class MailboxTests
         }
     }
 
+    [Theory]
+    [InlineData("Gold", "UI_Icon_Gold", int.MinValue)]
+    [InlineData("Diamond", "UI_Icon_Diamond", -1000)]
+    [InlineData("ShooterPotion", "ItemShooterRed_01", -1)]
+    [InlineData("Shooter_Blue", "Shooter_Blue_03", -1)]
+    [InlineData("NoAD", "UI_Icon_NoAd", -1)]
+    [InlineData("AutoShooting_30", "UI_Icon_AutoShooting", -1)]
+    public void AMailWithANegativeAmount_RefusesTheList_AndNoCountMoves(string kind, string name, int count)
+    {
+        using var g = new ServedGameHost();
+        g.Fake.AddMail(Id, new FakeMail { Kind = "Gold", Name = "UI_Icon_Gold", Count = 1000, Title = "ok" });
+        g.Fake.AddMail(Id, new FakeMail { Kind = kind, Name = name, Count = count, Title = "bad" });
+        var s = g.Stats;
+        decimal gold = s.money;
+        int diamonds = s.diamond;
+
+        g.Menu.BtnPost("On");
+        Assert.True(g.Until(() => g.Log.Exists(l => l.Contains("DB Error : Unreadable reply", StringComparison.Ordinal)) && !Probe.Shown(g.Menu.Loading)), string.Join("\n", g.Log));
+
+        Assert.Empty(PostManager._instance!.Posts);
+        Assert.Equal((gold, diamonds), (s.money, s.diamond));
+        Assert.Equal(0, g.Host.Prefs.GetInt(name));
+    }
+
     [Fact]
     public void AClaimTappedTwice_PaysOnce_AndTheListGoesOnWithTheNextMail()
     {

@@ -81,6 +81,21 @@ public class GoldAndNumberTests
     }
 
     [Theory]
+    [InlineData(50, -1000, 50)]
+    [InlineData(50, -51, 50)]
+    [InlineData(50, -50, 0)]
+    [InlineData(0, int.MinValue, 0)]
+    public void NoSpendTakesGoldOrDiamondsBelowZero(int purse, int step, int left)
+    {
+        var s = Plain();
+        s.money = purse;
+        s.diamond = purse;
+        s.AddMoney(step);
+        s.AddDiamond(step);
+        Assert.Equal((left, left), ((int)s.money, s.diamond));
+    }
+
+    [Theory]
     [InlineData("1234567", "1,234,567", "1.23M")]
     [InlineData("1000", "1,000", "1K")]
     [InlineData("999", "999", "999")]
