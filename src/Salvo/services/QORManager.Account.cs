@@ -170,12 +170,12 @@ public partial class QORManager
                 restored = new Restored(key, gold, 0);
                 return true;
             case RestoreValue.Integer:
-                // Counts and levels are never below 0: a negative one refuses the reply.
-                if (!row.TryInt(value, out int number) || number < 0) return false;
+                if (!row.TryInt(value, out int number)) return false;
                 int cap = Statistics.LevelCap(key);
-                if (cap >= 0 && number > cap)
+                // Counts and levels are never below 0: a negative one refuses the reply.
+                if (number < 0 || (cap >= 0 && number > cap))
                 {
-                    Log.Warning("Restore refused " + key + ": the level is outside its track");
+                    Log.Warning("Restore refused " + key + (cap >= 0 ? ": the level is outside its track" : ": a count below 0"));
                     return false;
                 }
                 restored = new Restored(key, null, number);
