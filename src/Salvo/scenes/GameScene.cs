@@ -63,16 +63,7 @@ public static class GameScene
         GameSceneMenus.WireStarts(menu, gm);
         GameSceneField.Build(scene, gm);
         GameSceneBosses.Build(scene, gm, stats, menu);
-        BuildWarningFlash(scene, gm);
-    }
-
-    /// <summary>The full-screen warning flash, above the menus and catching no taps.</summary>
-    public const int WarningSortingOrder = 90;
-
-    private static void BuildWarningFlash(Scene scene, GameManager gm)
-    {
-        var canvas = UiFactory.Canvas(scene, "WarningCanvas", WarningSortingOrder).Object;
-        gm.WarningImg = UiFactory.Image(canvas, "WarningImg", UiLayout.Fill, ArtRecipes.White, Color.Clear);
+        gm.WarningImg = menu.Object.Find(GameSceneMenus.WarningFlashName)?.GetComponent<UiImage>();
     }
 
     private static void BuildField(Scene scene, GameManager gm)

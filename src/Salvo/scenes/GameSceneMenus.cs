@@ -106,6 +106,9 @@ public static partial class GameSceneMenus
         }
     }
 
+    /// <summary>The full-screen warning flash of the menu layer; it catches no taps.</summary>
+    public const string WarningFlashName = "WarningImg";
+
     /// <summary>Builds the interface under a new root of <paramref name="scene"/> and returns its controller.</summary>
     public static MenuBar Build(Scene scene, Statistics statistics)
     {
@@ -125,6 +128,8 @@ public static partial class GameSceneMenus
         BuildPlayTimers(ui, menu);
         BuildLeftMenu(ui, menu);
         BuildMenuButtons(ui, menu);
+        // The boss-wave warning flash: over the field and the buttons above, under every window built from here on.
+        Image(Fill(ui, WarningFlashName), ArtRecipes.White, Color.Clear);
         BuildLaboratory(ui, menu, statistics);
         BuildQuestion(ui, menu);
         BuildBossWindows(ui, menu);

@@ -183,6 +183,55 @@ public class FrameLoopTests
         Assert.Equal(0, g.Gm._levelUpFailNum);
     }
 
+    // The flash tints the field, the level bar and the buttons over the field, never a window, the toast or a popup.
+    [Theory]
+    [InlineData("window")]
+    [InlineData("toast")]
+    [InlineData("popup")]
+    public void The_warning_flash_lies_over_the_field_and_its_buttons_and_under_what_opens_above_them(string above)
+    {
+        using var g = new GameHost();
+        g.HoldWaves();
+        var menu = MenuBar._instance!;
+        string text = above switch
+        {
+            "window" => Localization.Get("Menu.Upgrade"),
+            "toast" => "A toast over the field",
+            _ => "A reward over the field",
+        };
+        if (above == "window") menu.BtnLaboratory("On");
+        else if (above == "toast")
+        {
+            g.Host.Step(2);   // the day's greeting goes first
+            MenuBar.ShowToast(text, 3f);
+        }
+        else
+        {
+            menu.MsgTxt!.Text = text;
+            MenuBar.SetShown(menu.RewardMessage, true);
+        }
+        var red = new Color(1f, 0f, 0f, 100f / 255f);
+        g.Gm.FlushScreen(red, 0.5f);
+        g.Host.Step(0.5);
+
+        var calls = g.Host.Capture();
+        int flash = IndexOf(calls, c => c.ImagePath == ArtRecipes.White && c.Color.R > 0.5f && c.Color.G == 0f && c.Color.A > 0.3f);
+        int gold = IndexOf(calls, c => c.Kind == "text" && c.Text == g.Stats.moneySuffixText!.Text);
+        int level = IndexOf(calls, c => c.Kind == "text" && c.Text == LevelBar._instance!.progress!.Text);
+        int over = IndexOf(calls, c => c.Kind == "text" && c.Text == text);
+        Assert.True(flash >= 0, "no flash drawn");
+        Assert.InRange(gold, 0, flash);
+        Assert.InRange(level, 0, flash);
+        Assert.True(over > flash, above + " drawn at " + over + ", the flash at " + flash);
+    }
+
+    private static int IndexOf(IReadOnlyList<DrawCall> calls, Func<DrawCall, bool> match)
+    {
+        for (int i = 0; i < calls.Count; i++)
+            if (match(calls[i])) return i;
+        return -1;
+    }
+
     [Fact]
     public void The_screen_flush_flashes_three_times_and_ends_transparent()
     {
