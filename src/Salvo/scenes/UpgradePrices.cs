@@ -1,18 +1,19 @@
 namespace Salvo;
 
 /// <summary>
-/// Scene data: the game scene's base prices and price exponents of the four main upgrade tracks, chosen so that
-/// prices keep in step with what idle play earns (bench/Salvo.Bench: --economy measures it; its README has the
-/// figures). Tracks not named keep the record's defaults.
+/// Scene data: the game scene's base prices and price exponents of the four main upgrade tracks (bench/Salvo.Bench:
+/// --economy measures them; its README has the figures). Tracks not named keep the record's defaults.
 /// </summary>
 public static class UpgradePrices
 {
+    // Linear prices that end near 35K on every track: play earns 10K to 40K a minute, so a level stays a minute or
+    // two of income to the end, and the first-launch gift pays for about 50 minutes of levels, not for the whole tree.
     public static readonly (string Track, decimal BasePrice, int Exponent)[] Main =
     {
-        ("MaxBallNum", 0.75m, 3),
-        ("BallDamage", 0.25m, 3),
-        ("BallSpeed", 1.5m, 3),
-        ("FireRate", 0.75m, 3),
+        ("MaxBallNum", 800m, 1),
+        ("BallDamage", 150m, 1),
+        ("BallSpeed", 1000m, 1),
+        ("FireRate", 400m, 1),
     };
 
     public static void Apply(Statistics s)

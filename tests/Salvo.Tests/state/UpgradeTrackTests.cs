@@ -152,8 +152,8 @@ public class UpgradeTrackTests
     {
         using var g = new GameHost();
         var s = g.Stats;
-        // 0.75 x 11^3 / 2, 0.25 x 21^3 / 2, 1.5 x 11^3 / 2, 0.75 x 11^3: all within the first few levels' bonuses
-        Assert.Equal((499m, 1_157m, 998m, 998m), (s.priceBallNum, s.priceBallDamage, s.priceBallSpeed, s.priceFireRate));
+        // 800 x 11 / 2, 150 x 21 / 2, 1000 x 11 / 2, 400 x 11: the scene's linear prices at the starting levels
+        Assert.Equal((4_400m, 1_575m, 5_500m, 4_400m), (s.priceBallNum, s.priceBallDamage, s.priceBallSpeed, s.priceFireRate));
         Assert.Equal(25m, s.priceTapDamage);   // tracks the scene leaves alone keep the defaults
     }
 }
