@@ -38,14 +38,19 @@ public sealed class LocalAdvertService : IAdvertService
     private readonly PerRuntime<State> _states;
     private readonly bool _preloadRewarded;
 
-    public LocalAdvertService(string name, bool preloadRewarded = false)
+    public LocalAdvertService(string name, string koreanName, bool preloadRewarded = false)
     {
         Name = name;
+        KoreanName = koreanName;
         _preloadRewarded = preloadRewarded;
         _states = new PerRuntime<State>(rt => new State(rt, this));
     }
 
     public string Name { get; }
+    public string KoreanName { get; }
+
+    /// <summary>The name its strip and adverts show: the stand-in speaks the player's language.</summary>
+    public string DisplayName => Localization.IsKorean ? KoreanName : Name;
 
     private State S => _states.Current;
 
@@ -185,7 +190,7 @@ public sealed class LocalAdvertService : IAdvertService
         s.Shown++;
         var rt = s.Runtime;
         AdvertOverlay? overlay = null;
-        overlay = new AdvertOverlay(s.Service.Name, rewarded, rt.Clock.UnscaledTime, s.Seconds, watched =>
+        overlay = new AdvertOverlay(s.Service.DisplayName, rewarded, rt.Clock.UnscaledTime, s.Seconds, watched =>
         {
             if (s.Showing == overlay) s.Showing = null;
             closed(watched);

@@ -114,7 +114,7 @@ internal sealed class OverlayHost
         BeginFrameInput();
         double now = _rt.Clock.UnscaledTime;
         for (int i = 0; i < _banners.Count; i++)
-            if (_banners[i].BannerVisible) OverlayDraw.Banner(g, _banners[i].Service.Name);
+            if (_banners[i].BannerVisible) OverlayDraw.Banner(g, _banners[i].Service.DisplayName);
         for (int i = 0; i < _modals.Count; i++)
         {
             var m = _modals[i];

@@ -22,7 +22,8 @@ public static partial class GameSceneMenus
         m.ItemImg = sharedImg;
         m.NumTxt = sharedNum;
 
-        var (achievement, achievementMsg, _, achievementNum) = RewardPopup(ui, "AchievementsReward", withPicture: false);
+        // Achievements pay diamonds: the popup keeps the diamond beside its count.
+        var (achievement, achievementMsg, _, achievementNum) = RewardPopup(ui, "AchievementsReward", withPicture: true);
         m.AchievementsReward = achievement;
         m.AchievementsMsgTxt = achievementMsg;
         m.AchievementsNumTxt = achievementNum;

@@ -47,8 +47,18 @@ public static partial class GameSceneMenus
         ("Upgrade.ReturnLevel", "환생 레벨", "Rebirth Level"),
         ("Help.Title", "도움말", "HELP"),
         ("Help.Body",
-            "배틀쉽이 공을 발사해 블록을 부숩니다.\n블록을 부수면 골드를 얻고, 골드로 업그레이드를 구매하세요.\n블록이 바닥에 닿기 전에 모두 부수세요!",
-            "Your battleship fires balls that break the blocks.\nBroken blocks pay gold; spend it on upgrades.\nClear every block before it reaches the bottom!"),
+            "조준: 화면을 누르고 있으면 배틀쉽이 손가락 쪽으로 돌아갑니다. 발사는 스스로 계속합니다.\n\n"
+            + "터치: 블록을 직접 터치해도 부술 수 있습니다 (터치 공격력).\n\n"
+            + "업그레이드: 블록이 주는 골드로 공 개수, 공격력, 공 속도, 발사 속도를 올리세요.\n\n"
+            + "포션: 아래 포션 칸의 포션을 쓰면 잠시 더 강해집니다. 포션은 제조에서 만듭니다.\n\n"
+            + "보스: 보스 웨이브, 요일 보스, 전설 보스는 제한 시간 안에 쓰러뜨려야 합니다.\n\n"
+            + "블록이 바닥에 닿기 전에 모두 부수세요!",
+            "AIM: touch and hold the field; the battleship turns toward your finger. It keeps firing by itself.\n\n"
+            + "TAP: tap a block to hit it yourself (Tap Damage).\n\n"
+            + "UPGRADE: spend the gold blocks pay on more balls, damage, ball speed and fire rate.\n\n"
+            + "POTIONS: use a potion from the panel below to play stronger for a while; make more in MANUFACTURE.\n\n"
+            + "BOSSES: boss waves, the daily boss and the legend boss must be beaten before their clock runs out.\n\n"
+            + "Clear the blocks before they reach the bottom!"),
         ("Server.Unreachable", QORManager.UnreachableKorean, QORManager.UnreachableEnglish),
         ("Exit.Message", "게임을 종료하시겠습니까?", "Do you want to quit the game?"),
         ("Exit.Quit", "종료", "QUIT"),
@@ -260,8 +270,8 @@ public static partial class GameSceneMenus
 
     private static void BuildQuestion(SceneObject ui, MenuBar m)
     {
-        var (window, panel) = Window(ui, "QuestionWindow", "Help.Title", new Vector2(620, 520), () => m.BtnQuestion_OnOff("Off"), out _);
-        var body = Label(Place(panel, "Body", Center, new Vector2(0, -30), new Vector2(560, 360)), Localization.Get("Help.Body"), TextBody, TextAlign.MiddleCenter);
+        var (window, panel) = Window(ui, "QuestionWindow", "Help.Title", new Vector2(640, 860), () => m.BtnQuestion_OnOff("Off"), out _);
+        var body = Label(Place(panel, "Body", Center, new Vector2(0, -30), new Vector2(580, 700)), Localization.Get("Help.Body"), TextBody, TextAlign.MiddleLeft);
         body.Wrap = true;
         m.QuestionWindow = window;
     }

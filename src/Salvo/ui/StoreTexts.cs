@@ -88,7 +88,7 @@ public static class StoreTexts
 
     private static bool IsKorean => QORManager._pssLanguage == Engine.Localization.Korean;
 
-    /// <summary>The confirm window's contents: the amount and its bonus, or the bundle's goods.</summary>
+    /// <summary>The confirm window's contents: the amount and its bonus (a row without one has no bonus line), or the bundle's goods.</summary>
     public static string Contents(Statistics s, StoreCode row)
     {
         int i = row.Index;
@@ -96,14 +96,18 @@ public static class StoreTexts
         {
             case StoreCodes.Gold:
                 string gold = s.GetSuffix(s.StoreChargeGold[i]), bonus = s.GetSuffix(s.StoreChargeGoldBonus[i]);
-                return QORManager.Text("골드 x " + gold + "\n보너스 골드 x " + bonus, "GOLD x " + gold + "\nBONUS GOLD x " + bonus);
+                return s.StoreChargeGoldBonus[i] == 0
+                    ? QORManager.Text("골드 x " + gold, "GOLD x " + gold)
+                    : QORManager.Text("골드 x " + gold + "\n보너스 골드 x " + bonus, "GOLD x " + gold + "\nBONUS GOLD x " + bonus);
             case StoreCodes.Diamond:
                 string d = Grouped(s.StoreChargeDiamond[i]), db = Grouped(s.StoreChargeDiamondBonus[i]);
-                return QORManager.Text("다이아몬드 x " + d + "\n보너스 다이아몬드 x " + db, "DIAMOND x " + d + "\nBONUS DIAMOND x " + db);
+                return s.StoreChargeDiamondBonus[i] == 0
+                    ? QORManager.Text("다이아몬드 x " + d, "DIAMOND x " + d)
+                    : QORManager.Text("다이아몬드 x " + d + "\n보너스 다이아몬드 x " + db, "DIAMOND x " + d + "\nBONUS DIAMOND x " + db);
             case StoreCodes.StrongPotion:
                 // The bonus words are English in both languages.
-                return Pick(PotionConfirmNames[i / 2]) + " x " + Grouped(s.StoreSpecialStrongPotion[i])
-                    + "\nBONUS POTION x " + Grouped(s.StoreSpecialStrongPotionBonus[i]);
+                string potions = Pick(PotionConfirmNames[i / 2]) + " x " + Grouped(s.StoreSpecialStrongPotion[i]);
+                return s.StoreSpecialStrongPotionBonus[i] == 0 ? potions : potions + "\nBONUS POTION x " + Grouped(s.StoreSpecialStrongPotionBonus[i]);
             default:
                 return i < Bundles.Length ? BundleContents(i, IsKorean) : "";
         }

@@ -7,11 +7,11 @@ public sealed class ServicesTests : IDisposable
     private readonly List<HeadlessHost> _hosts = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "salvo-services-" + Guid.NewGuid().ToString("N"));
 
-    private HeadlessHost Start(bool adverts = true, bool autoAnswer = false, string dataDir = "")
+    private HeadlessHost Start(bool adverts = true, bool autoAnswer = false, string dataDir = "", string language = "English")
     {
         var host = TestGame.Start(scene => scene.CreateRoot("Camera").AddComponent<Camera>(), o =>
         {
-            (o.ScreenWidth, o.ScreenHeight, o.DataDir) = (720, 1280, dataDir);
+            (o.ScreenWidth, o.ScreenHeight, o.DataDir, o.Language) = (720, 1280, dataDir, language);
             (o.AdvertsAvailable, o.AutoAnswerDialogs) = (adverts, autoAnswer);
         });
         _hosts.Add(host);
@@ -124,6 +124,25 @@ public sealed class ServicesTests : IDisposable
         Adverts.Main.ShowRewarded("GOLD", tag => reward = tag, null);
         host.Frames(3);
         Assert.Equal("GOLD", reward);
+    }
+
+    [Theory]
+    [InlineData("Korean", "주 광고 서비스", "보조 광고 서비스", "Main advert service")]
+    [InlineData("English", "Main advert service", "Fallback advert service", "주 광고 서비스")]
+    public void TheStandInSpeaksThePlayersLanguage_OnItsStripAndItsAdverts(string language, string main, string fallback, string foreign)
+    {
+        var host = Start(language: language);
+        Adverts.Main.ShowBanner();
+        var strip = host.Capture();
+        Assert.Contains(strip, c => c.Kind == "text" && c.Text == main && c.Rect.Y < 100);
+
+        Adverts.Fallback.LoadRewarded();
+        host.Frames(1);
+        Assert.True(Adverts.Fallback.ShowRewarded("X", _ => { }, null));
+        host.Frames(1);
+        var advert = host.Capture();
+        Assert.Contains(advert, c => c.Kind == "text" && c.Text == fallback);
+        Assert.DoesNotContain(strip.Concat(advert), c => c.Kind == "text" && c.Text == foreign);
     }
 
     [Fact]

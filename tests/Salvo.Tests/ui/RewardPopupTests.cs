@@ -71,6 +71,10 @@ public class RewardPopupTests
         }
         Assert.True(window.ActiveSelf);
         Assert.Equal("x 30", count.Text);
+        // No count stands alone: a picture of what was paid is drawn beside it.
+        var picture = window.Find("ItemImg")?.GetComponent<UiImage>();
+        Assert.True(picture != null && picture.Object.ActiveSelf && !string.IsNullOrEmpty(picture.ImagePath), which + " has a picture");
+        if (which == "Achievements") Assert.Equal(ArtMenus.IconDiamond, picture.ImagePath);
         h.Host.Step(1.95);
         Assert.True(window.ActiveSelf);
         h.Host.Step(0.1);

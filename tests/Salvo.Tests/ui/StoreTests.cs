@@ -111,6 +111,10 @@ public class StoreTests
     [InlineData("Store_Diamond_03", "DIAMOND x 1,200", "DIAMOND x 1,200\nBONUS DIAMOND x 150", "12.0$", false)]
     [InlineData("Store_StrongPotion_04", "BLUE REINFORCE POTION x 120", "BLUE REINFORCE POTION x 120\nBONUS POTION x 20", "12.0$", false)]
     [InlineData("Store_Bundle_02", "LEGEND TICKET BUNDLE", "LEGEND TICKET x 60", "9.9$", false)]
+    // A row without a bonus says nothing of one.
+    [InlineData("Store_Gold_01", "GOLD x 100K", "GOLD x 100K", "100", true)]
+    [InlineData("Store_Diamond_01", "DIAMOND x 100", "DIAMOND x 100", "1.2$", false)]
+    [InlineData("Store_StrongPotion_01", "RED REINFORCE POTION x 10", "RED REINFORCE POTION x 10", "1.2$", false)]
     public void TheConfirmWindowNamesTheRowItsGoodsAndItsPrice(string code, string name, string contents, string pay, bool diamondMark)
     {
         using var g = Game();
@@ -185,9 +189,9 @@ public class StoreTests
             Assert.Equal("다이아몬드 x 550", row.DiamondDNum!.Text);
             Assert.Equal("5,900원", row.DiamondDPrice!.Text);
 
-            Menu.BtnStoreSaleCheck("Store_StrongPotion_01");
-            Assert.Equal("레드강화포션 x 10\nBONUS POTION x 0", Menu.ContentsTxt!.Text);
-            Assert.Equal("1,200원", Menu.PayTxt!.Text);
+            Menu.BtnStoreSaleCheck("Store_StrongPotion_02");
+            Assert.Equal("레드강화포션 x 30\nBONUS POTION x 3", Menu.ContentsTxt!.Text);
+            Assert.Equal("3,300원", Menu.PayTxt!.Text);
 
             Menu.ProductCode!.Text = "Store_Gold_04";
             Menu.BtnStoreSaleOk(Menu.ProductCode);
