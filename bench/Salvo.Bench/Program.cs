@@ -4,13 +4,26 @@ using Salvo.Bench;
 using Salvo.Engine;
 
 // Frame cost and allocations at peak load, headless. Not a test: it only reports.
-// Arguments: [frames] [--runs N] [--profile], or --economy [minutes] [every] [seed] [pace seconds] for the economy run.
+// Arguments: [frames] [--runs N] [--profile], or --economy [minutes] [every] [seed] [pace seconds] for the economy run,
+// or --fights [workers] [every] for every boss fight played idle (every: only each n-th step, for a quick look).
 // Frames default to 1000 for the engine case and to the frames a wave lasts for the game case; each case runs once untimed first, so what is timed is code the runtime has optimised.
 if (args.Length > 0 && args[0] == "--economy")
 {
     int Arg(int i, int fallback) => args.Length > i && int.TryParse(args[i], CultureInfo.InvariantCulture, out var v) ? v : fallback;
     Log.MinLevel = LogLevel.Warning;
     EconomyRun.Run(Arg(1, 120), Arg(2, 5), Arg(3, 1), Arg(4, 5));
+    return;
+}
+if (args.Length > 0 && args[0] == "--fights")
+{
+    int Arg(int i, int fallback) => args.Length > i && int.TryParse(args[i], CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    FightsRun.Run(Arg(1, Math.Max(1, Environment.ProcessorCount - 2)), Math.Max(1, Arg(2, 1)));
+    return;
+}
+if (args.Length > 3 && args[0] == "--fights-worker")
+{
+    int Num(int i) => int.Parse(args[i], CultureInfo.InvariantCulture);
+    FightsRun.Worker(Num(1), Num(2), Num(3));
     return;
 }
 int? frames = null;

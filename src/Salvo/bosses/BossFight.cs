@@ -26,6 +26,12 @@ public abstract class BossFight : Behaviour
     /// <summary>The entry has finished and the clock and the win test may run.</summary>
     public abstract bool Started { get; }
 
+    /// <summary>Game time until which a strike is under way.</summary>
+    public float strikeUntil;
+
+    /// <summary>An attack is under way: a swaying boss holds above the battleship's column, where its attacks land.</summary>
+    public virtual bool Attacking => GameTime.Now < strikeUntil;
+
     /// <summary>Counts the boss kind's own part class among the blocks.</summary>
     protected abstract int CountBossBlocks();
 

@@ -22,6 +22,9 @@ public class MoveDailyBossGreen : BossFight
 
     public override bool Started => _DailyBossStart;
 
+    /// <summary>The magic is out, from its warning until it is hidden.</summary>
+    public override bool Attacking => Part(0) is { ActiveSelf: true };
+
     protected override void Awake()
     {
         _instance = this;

@@ -25,6 +25,9 @@ public class MoveLegendBoss : BossFight
 
     public override bool Started => _LegendBossStart;
 
+    /// <summary>A strike, or the fire magic out.</summary>
+    public override bool Attacking => base.Attacking || Part(2) is { ActiveSelf: true };
+
     protected override void Awake()
     {
         _instance = this;
@@ -69,6 +72,9 @@ public class MoveLegendBoss : BossFight
     }
 
     /// <summary>The attack loop: the striker lunges every 10 s; with the striker gone, the fire magic while the keeper stands.</summary>
+    /// <summary>The strike's tint, lunge, return and tint back.</summary>
+    private const float StrikeTime = 1.4f;
+
     public IEnumerator LegendBossAttack()
     {
         yield return Wait.Seconds(Dice.Float(5f, 10f));
@@ -89,6 +95,7 @@ public class MoveLegendBoss : BossFight
                 strike.Append(striker.Transform.TweenMoveY(target - 1.5f, 0.3f))
                     .Append(striker.Transform.TweenMoveY(home, 0.3f));
                 if (image != null) strike.Append(image.TweenColor(Color.White, 0.3f));
+                strikeUntil = GameTime.Now + StrikeTime;
                 yield return Half;
                 Play(static b => b.LegendBoss_Attack);
                 yield return Rest;

@@ -122,8 +122,10 @@ public static class BossTemplates
         var g1 = Ring(root, "Group_1", c, e + 3, (1.75f * k, -25f, 25f, 2 + e / 5), (1.75f * k, 155f, 205f, 2 + e / 5));
         var g2 = Ring(root, "Group_2", c, e + 6, (1.6f * k, 222f, 318f, 5 + e / 3));
         if (e >= bombsFrom) Bombs(g2, 2);
-        Rock(g0, 12f, 4f);
-        Rock(g2, -10f, 5f);
+        Spin(g0, 9f);
+        Spin(g1, 13f);
+        Spin(g2, 11f);
+        root.AddComponent<BossDrift>();
 
         var body = Part<T>(root, "Body", tag, ArtBosses.Body, tint, c, 1.3f * k, circle: true);
         if (e >= modifierFrom) body.Object.AddComponent<BossModifier>().multiplier = 2;
@@ -153,8 +155,15 @@ public static class BossTemplates
                 piece.Transform.SetParent(g.Transform);
                 piece.Transform.LocalPosition = new Vector2(MathF.Cos(r), MathF.Sin(r)) * radius;
                 piece.Transform.LocalScale = new Vector2(RingBlockSize, RingBlockSize);
+                OffTheEdges(piece);
             }
         return g;
+    }
+
+    /// <summary>The field's side edges pass over the piece: the boss's entry from beside the field leaves its rings whole.</summary>
+    private static void OffTheEdges(SceneObject piece)
+    {
+        foreach (var shape in piece.GetComponentsInChildren<Shape2D>(true)) shape.Category = GameScene.BossPieceCategory;
     }
 
     private const float RingBlockSize = 0.5f;
@@ -170,15 +179,19 @@ public static class BossTemplates
             bomb.Transform.SetParent(group.Transform);
             bomb.Transform.LocalPosition = old.Transform.LocalPosition;
             bomb.Transform.LocalScale = new Vector2(RingBlockSize * 0.85f, RingBlockSize * 0.85f);
+            OffTheEdges(bomb);
             old.Transform.SetParent(null);
         }
     }
 
-    /// <summary>A turning motion on a group, off until the boss has moved in.</summary>
-    private static void Rock(SceneObject group, float angle, float time)
+    /// <summary>
+    /// Whole turns of a group, one every <paramref name="time"/> seconds, off until the boss has moved in: each ring
+    /// carries its pieces round through every path a salvo takes. The groups' times differ so the rings never line up again.
+    /// </summary>
+    private static void Spin(SceneObject group, float time)
     {
         var rotation = group.AddComponent<MySelfRotation>();
-        rotation._endAngle = angle;
+        rotation._endAngle = 360f;
         rotation._time = time;
         rotation.Enabled = false;
     }

@@ -13,6 +13,8 @@ public static class GameScene
     public const ushort DefaultCategory = 0x0001;
     public const ushort BallCategory = 0x0002;
     public const ushort ShooterCategory = 0x0004;
+    /// <summary>A boss's numbered pieces: a boss moves in from beside the field, through its side edges, which must not knock its rings apart.</summary>
+    public const ushort BossPieceCategory = 0x0008;
     public const ushort BallCollidesWith = unchecked((ushort)~BallCategory);
     public const ushort ShooterCollidesWith = unchecked((ushort)~(BallCategory | ShooterCategory));
 

@@ -374,6 +374,7 @@ public static class GameSceneField
         var box = o.AddComponent<BoxShape>();
         box.Size = new Vector2(EdgeWidth, 40f);
         box.IsSensor = true;
+        box.CollidesWith = unchecked((ushort)~GameScene.BossPieceCategory);
     }
 
     // ---- boss-wave layouts ----
