@@ -115,6 +115,14 @@ public class LevelBar : Behaviour
     /// <summary>Gold of a level-up: 50 per level, at least 100.</summary>
     public static decimal LevelUpGold(int level) => Math.Max(100m, level * 50m);
 
+    /// <summary>Sets the current level and shows it at once on the badge and its ring.</summary>
+    public void SetLevel(int value)
+    {
+        level = value;
+        ShowLevel();
+        if (best_level >= level) SetLevelRing();
+    }
+
     private void ShowLevel()
     {
         if (lv1 != null) lv1.Text = "Lv.\n" + level.ToString(CultureInfo.InvariantCulture);

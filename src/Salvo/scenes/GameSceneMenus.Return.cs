@@ -16,6 +16,8 @@ public static partial class GameSceneMenus
         ("Return.NoAd", "광고 준비 중", "AD NOT READY"),
         ("Return.Done", "환생 완료", "REBORN"),
         ("Return.DoneBody", "보상이 지급되었습니다", "Your reward has been paid"),
+        ("Return.LevelFromTo", "환생 후 레벨 : Lv.{0} → Lv.{1}", "Level after rebirth : Lv.{0} → Lv.{1}"),
+        ("Return.LevelAt", "Lv.{0}부터 다시 시작합니다", "You start again at Lv.{0}"),
         ("Return.Message", "스테이지를 넘기 어려우신가요?\n환생하고 보상을 받아 더 강해지세요", "Stuck on this stage?\nRebirth, take the reward and come back stronger"),
         ("Return.Later", "다음에", "LATER"),
         ("Return.Bonus", "환생 보너스", "REBIRTH BONUS"),
@@ -47,6 +49,7 @@ public static partial class GameSceneMenus
         Label(Place(reviewPanel, "Body", Top, new Vector2(0, -130), new Vector2(580, 80)), Localization.Get("Return.Body"), TextBody, TextAlign.MiddleCenter).Wrap = true;
         var offered = review.AddComponent<ReturnReward>();
         offered.RewardItemNum = RewardRows(reviewPanel);
+        offered.RestartLevelTxt = RestartLevel(reviewPanel);
         Button(reviewPanel, "BtnReturnX1", ArtMenus.ButtonGreen, Bottom, new Vector2(-150, 80), new Vector2(260, 96), () => m.BtnReviewReturnGo("x1"), Localization.Get("Return.Go"), TextButton);
         var doubled = Button(reviewPanel, "BtnReturnX2", ArtMenus.ButtonGold, Bottom, new Vector2(150, 80), new Vector2(260, 96), () => m.BtnReviewReturnGo("x2"));
         Label(Place(doubled.Object, "Text", Top, new Vector2(0, -30), new Vector2(240, 36)), Localization.Get("Return.Double"), TextButton, TextAlign.MiddleCenter).Bold = true;
@@ -62,7 +65,9 @@ public static partial class GameSceneMenus
         // The result: what was paid; its OK (and its close) reloads the game scene.
         var (result, resultPanel) = Window(ui, "ReturnReward", "Return.Done", new Vector2(640, 640), m.BtnReturnRewardCheckOK, out _);
         Label(Place(resultPanel, "Body", Top, new Vector2(0, -120), new Vector2(580, 50)), Localization.Get("Return.DoneBody"), TextBody, TextAlign.MiddleCenter);
-        result.AddComponent<ReturnReward>().RewardItemNum = RewardRows(resultPanel);
+        var paid = result.AddComponent<ReturnReward>();
+        paid.RewardItemNum = RewardRows(resultPanel);
+        paid.RestartLevelTxt = RestartLevel(resultPanel);
         Button(resultPanel, "BtnReturnRewardCheckOK", ArtMenus.ButtonGreen, Bottom, new Vector2(0, 80), new Vector2(260, 96), m.BtnReturnRewardCheckOK, Localization.Get("Manufacture.Ok"), TextButton);
         m.ReturnReward = result;
 
@@ -91,6 +96,14 @@ public static partial class GameSceneMenus
             labels[1 + i] = Label(Place(cell.Object, "RewardItemNum", Bottom, new Vector2(0, 24), new Vector2(160, 36)), "", TextButton, TextAlign.MiddleCenter);
         }
         return labels;
+    }
+
+    /// <summary>The level line between the potions and the buttons.</summary>
+    private static UiText RestartLevel(SceneObject panel)
+    {
+        var label = Label(Place(panel, "RestartLevelTxt", Center, new Vector2(0, -150), new Vector2(580, 44)), "", TextButton, TextAlign.MiddleCenter, PriceText);
+        label.Bold = true;
+        return label;
     }
 
     private static UiText BonusRow(SceneObject panel, int index, string? icon, string? titleKey)

@@ -116,7 +116,8 @@ public partial class MenuBar
     private static void ReturnLevelStep()
     {
         if (LevelBar._instance is not { } bar || Statistics._instance is not { } stats) return;
-        bar.level = ReturnLevel(bar.level, stats.returnLevelPercent);
+        // The badge shows the new level from the confirmation on, not only once the scene reloads.
+        bar.SetLevel(ReturnLevel(bar.level, stats.returnLevelPercent));
         Prefs.SetInt(PlayerPrefsStatic.CURRENT_LEVEL, bar.level);
         bar.destroyedBlocks = 0;
         Prefs.SetInt("DESTROYEDBLOCKS", 0);

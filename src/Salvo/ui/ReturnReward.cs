@@ -1,3 +1,4 @@
+using System.Globalization;
 using Salvo.Engine;
 
 namespace Salvo;
@@ -11,6 +12,8 @@ public class ReturnReward : Behaviour
 {
     public UiText?[] RewardItemNum = Array.Empty<UiText?>();
     public SceneObject?[] BtnDoubleReward = Array.Empty<SceneObject?>();
+    /// <summary>Where the rebirth leads: the level now and the level it restarts at on the review, the new level on the result.</summary>
+    public UiText? RestartLevelTxt;
 
     protected override void OnEnable()
     {
@@ -30,6 +33,8 @@ public class ReturnReward : Behaviour
         if (BtnDoubleReward.Length > 1) MenuBar.SetShown(BtnDoubleReward[1], !RewardedAdverts.AnyReady);
         if (Statistics._instance is not { } stats) return;
         int level = LevelBar._instance?.level ?? 0;
+        if (RestartLevelTxt != null)
+            RestartLevelTxt.Text = string.Format(CultureInfo.InvariantCulture, Localization.Get("Return.LevelFromTo"), level, MenuBar.ReturnLevel(level, stats.returnLevelPercent));
         stats._returnRewardGold = RewardGold(level, stats.returnPersent);
         SetLabel(0, stats.GetSuffix(stats._returnRewardGold));
 
@@ -39,20 +44,23 @@ public class ReturnReward : Behaviour
         for (int i = 0; i < items.Length; i++)
         {
             items[i] = i == doubled ? Saturating.Add(entry, entry) : entry;
-            SetLabel(1 + i, "x " + items[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            SetLabel(1 + i, "x " + items[i].ToString(CultureInfo.InvariantCulture));
         }
     }
 
     public void ReturnAfterRewardDisplay()
     {
         if (Statistics._instance is not { } stats) return;
+        // The level step has run: the bar holds the level the player restarts at.
+        if (RestartLevelTxt != null)
+            RestartLevelTxt.Text = string.Format(CultureInfo.InvariantCulture, Localization.Get("Return.LevelAt"), LevelBar._instance?.level ?? 0);
         int times = stats._isReturnRewardDouble ? 2 : 1;
         SetLabel(0, stats.GetSuffix(Saturating.Add(stats._returnRewardGold, times == 2 ? stats._returnRewardGold : 0m)));
         var items = stats._returnRewardItem;
         for (int i = 0; i < items.Length; i++)
         {
             int n = times == 2 ? Saturating.Add(items[i], items[i]) : items[i];
-            SetLabel(1 + i, "x " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            SetLabel(1 + i, "x " + n.ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -101,6 +101,42 @@ public class RebirthTests
         Assert.Equal(new[] { "2K", "x " + offered[0], "x " + offered[1], "x " + offered[2] }, result.RewardItemNum.Select(t => t!.Text).ToArray());
     }
 
+    // The review says where the rebirth leads, and from the press of REBIRTH on the badge and the result agree.
+    [Theory]
+    [InlineData("English", 57, 80, 30, "Level after rebirth : Lv.57 → Lv.17", "You start again at Lv.17")]
+    [InlineData("Korean", 100, 100, 29, "환생 후 레벨 : Lv.100 → Lv.29", "Lv.29부터 다시 시작합니다")]
+    public void TheReviewShowsTheLevelToRestartAt_AndTheBadgeShowsItFromTheConfirmationOn(string language, int level, int best, int keep, string review, string result)
+    {
+        var g = new GameHost(540, 960, seed: p =>
+        {
+            p.SetInt("CURRENT_LEVEL", level);
+            p.SetInt("BEST_LEVEL", best);
+        }, language: language);
+        using var _ = g;
+        g.HoldWaves();
+        g.Gm.isPaused = true;
+        g.Host.Step(1.5);
+        g.Stats.returnLevelPercent = keep;
+        var bar = LevelBar._instance!;
+        Menu.BtnReviewReturnReward("On");
+        g.Host.Frames(1);
+        var offered = Menu.ReviewReturnReward!.GetComponent<ReturnReward>()!;
+        Assert.Equal(review, offered.RestartLevelTxt!.Text);
+
+        var go = Menu.ReviewReturnReward.FindDeep("BtnReturnX1")!.GetComponent<UiRect>()!.ScreenRect.Center;
+        g.Host.Pointer.Down(go.X, go.Y);
+        g.Host.Frames(1);
+        g.Host.Pointer.Up();
+        g.Host.Frames(1);
+
+        int kept = level * keep / 100;
+        Assert.Equal(kept, bar.level);
+        Assert.Equal("Lv.\n" + kept, bar.lv1!.Text);
+        Assert.Equal((float)kept / best, bar.LevelTextBG!.FillAmount, 3);
+        Assert.True(Probe.Shown(Menu.ReturnReward));
+        Assert.Equal(result, Menu.ReturnReward!.GetComponent<ReturnReward>()!.RestartLevelTxt!.Text);
+    }
+
     [Fact]
     public void TheDoubledReward_WithTheDiamonds_PaysTwiceAfterTheAdvert_AndShowsTwice()
     {
