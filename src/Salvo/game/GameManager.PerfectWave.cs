@@ -81,7 +81,7 @@ public partial class GameManager
         int diamonds = _bossAppearTimer > 0f ? 10 : 2;
         stats.AddDiamond(diamonds);
         MenuBar._instance?.RewardMessageOpen(QORManager.Text("보스 웨이브 성공 추가 보너스", "Boss Wave Success Extra Bonus"),
-            "UI_Icon_Diamond", diamonds.ToString(CultureInfo.InvariantCulture));
+            "UI_Icon_Diamond", diamonds.ToString(CultureInfo.InvariantCulture), key: MenuBar.BossWaveBonusKey);
         ReportWaveStep("boss_wave_perfect");
         if (_bossAppearTimer <= 0f)
         {
@@ -90,13 +90,18 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The effect's second text (depth first from the effect itself) reads the gold; the effect shows.</summary>
+    /// <summary>How long the perfect-wave effect stays.</summary>
+    public const float PerfectWaveSeconds = 1.6f;
+
+    /// <summary>The effect's second text (depth first from the effect itself) reads the gold; the effect takes its turn.</summary>
     private void ShowPerfectWave(decimal gold)
     {
         if (PerfectWaveEffect == null || !PerfectWaveEffect.IsAlive) return;
         var texts = PerfectWaveEffect.GetComponentsInChildren<UiText>(includeInactive: true);
-        if (texts.Count > 1) texts[1].Text = "GOLD : " + gold.ToString(CultureInfo.InvariantCulture);
-        PerfectWaveEffect.SetActive(false);
-        PerfectWaveEffect.SetActive(true);
+        PopupQueue.Show(this, new PopupRequest
+        {
+            Window = PerfectWaveEffect, Seconds = PerfectWaveSeconds, Key = MenuBar.PerfectWaveKey,
+            Count = texts.Count > 1 ? texts[1] : null, CountText = "GOLD : " + gold.ToString(CultureInfo.InvariantCulture),
+        });
     }
 }

@@ -14,8 +14,9 @@ public partial class GameManager
         while (!Prefs.GetBool("GOOGLE_REVIEW2", false))
         {
             int level = LevelBar._instance is { } bar ? bar.level : 0;
-            if (level > 0 && level % 30 == 0 && Prefs.GetInt("GOOGLE_REVIEW_CNT", 0) == 0)
-                MenuBar._instance?.BtnGoogleReview("On");
+            // It waits while a window or dialog is open; asked again meanwhile it still opens once.
+            if (level > 0 && level % 30 == 0 && Prefs.GetInt("GOOGLE_REVIEW_CNT", 0) == 0 && MenuBar._instance is { } menu)
+                menu.Prompt(menu.GoogleReview, nameof(menu.GoogleReview), static () => MenuBar._instance?.BtnGoogleReview("On"));
             yield return wait;
         }
     }

@@ -225,14 +225,15 @@ public partial class GameManager : Behaviour
             _levelUpFailNum += 1;
             if (_levelUpFailNum >= 5 && levelBar.best_level >= 20)
             {
+                // Both offers wait while a window or dialog is open.
                 var menu = MenuBar._instance;
                 if (_autoPotionTimer > 0f)
                 {
-                    menu?.ReturnMessage?.SetActive(true);
+                    menu?.Prompt(menu.ReturnMessage, nameof(menu.ReturnMessage), static () => MenuBar._instance?.ReturnMessage?.SetActive(true));
                 }
                 else
                 {
-                    menu?.SpecialBundleProductSale?.SetActive(true);
+                    menu?.Prompt(menu.SpecialBundleProductSale, nameof(menu.SpecialBundleProductSale), static () => MenuBar._instance?.SpecialBundleProductSale?.SetActive(true));
                     _levelUpFailNum = 0;
                 }
             }

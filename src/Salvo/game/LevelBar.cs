@@ -93,7 +93,6 @@ public class LevelBar : Behaviour
             var gm = GameManager._instance;
             if (gm != null) gm._levelUpFailNum = 0;
             level += 1;
-            if (upgradeBonus != null && Statistics._instance is { } stats) upgradeBonus.Text = stats.GetSuffix(LevelUpGold(level));
             if (DiamondReward != null) DiamondReward.Text = "3";
             OnUpgrade();
         }
@@ -176,7 +175,13 @@ public class LevelBar : Behaviour
         var sound = QORSoundBase._instance;
         upgradeEffect?.SetActive(true);
         sound?.PlayOneShot(sound.LevelUp);
-        upgradePanel?.SetActive(true);
+        // The panel with what the level-up paid takes its turn among the popups.
+        if (upgradePanel != null)
+            PopupQueue.Show(this, new PopupRequest
+            {
+                Window = upgradePanel, Seconds = 2f, Key = MenuBar.LevelUpKey,
+                Count = upgradeBonus, CountText = stats?.GetSuffix(LevelUpGold(level)),
+            });
 
         stats?.AddMoney(LevelUpGold(level));
         stats?.AddDiamond(3);
@@ -243,7 +248,6 @@ public class LevelBar : Behaviour
         GameManager._instance?.ChangeBg();
         yield return TwoSeconds;
         upgradeEffect?.SetActive(false);
-        upgradePanel?.SetActive(false);
     }
 
     public IEnumerator AutoGameOverOK()

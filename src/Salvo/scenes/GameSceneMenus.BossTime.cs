@@ -74,7 +74,7 @@ public static partial class GameSceneMenus
             if (r.GetComponent<GameManager>() is { } gm) gm.PerfectWaveEffect = PerfectWave(ui);
     }
 
-    /// <summary>The perfect-wave effect: a title and the gold (its second text) that pop in and hide themselves.</summary>
+    /// <summary>The perfect-wave effect: a title and the gold (its second text) that pop in; the popup queue hides it.</summary>
     private static SceneObject PerfectWave(SceneObject ui)
     {
         var o = Place(ui, "PerfectWaveEffect", Center, new Vector2(0, 220), new Vector2(600, 150));
@@ -84,7 +84,6 @@ public static partial class GameSceneMenus
         pop._time = 0.3f;
         pop._startSize = 0.4f;
         pop._endSize = 1f;
-        o.AddComponent<EffectAutoHide>()._time = 1.6f;
         o.SetActive(false);
         return o;
     }

@@ -16,6 +16,9 @@ public static partial class GameSceneMenus
         root.AddComponent<Canvas>().SortingOrder = 11;
         var ui = Fill(root, "RewardPopups");
         ui.AddComponent<BannerInset>();
+        var queue = ui.AddComponent<PopupQueue>();
+        queue.Menu = m;
+        m.Popups = queue;
         var (shared, sharedMsg, sharedImg, sharedNum) = RewardPopup(ui, "RewardMessage", withPicture: true);
         m.RewardMessage = shared;
         m.MsgTxt = sharedMsg;

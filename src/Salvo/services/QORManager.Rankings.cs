@@ -165,7 +165,6 @@ public partial class QORManager
         {
             var menu = AdRewardTags.Live(MenuBar._instance);
             if (menu == null) yield break;
-            MenuBar.SetShown(menu.TopRankDisplay, true);
             TopRankDisplay._instance?.ReturnRank1Display(_kind, r.Name, r.BestLevel, r.Value, r.Time);
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Salvo.Engine;
 
 namespace Salvo;
@@ -8,7 +7,7 @@ public sealed class TopRankDisplay : Behaviour
 {
     public static TopRankDisplay? _instance;
 
-    private static readonly WaitSeconds Shown = Wait.Seconds(5f);
+    private const float ShownSeconds = 5f;
 
     public UiText? Rank1Txt;
 
@@ -21,12 +20,16 @@ public sealed class TopRankDisplay : Behaviour
 
     /// <summary>Level and play time come with the row but are not shown.</summary>
     public void ReturnRank1Display(int _kind, string _name, int _level, int _playStep, int _playTime) =>
-        StartRoutine(Rank1Display(_kind, _name, _level, _playStep));
+        Rank1Display(_kind, _name, _level, _playStep);
 
-    public IEnumerator Rank1Display(int _kind, string _name, int _level, int _playStep)
-    {
-        if (Rank1Txt != null && RankTexts.TopRank(_kind, _name, _playStep) is { } text) Rank1Txt.Text = text;
-        yield return Shown;
-        Object.SetActive(false);
-    }
+    /// <summary>
+    /// The banner with the kind's text takes its turn among the popups for 5 s (a kind without a text keeps the
+    /// label); a newer leader while it waits takes its place.
+    /// </summary>
+    public void Rank1Display(int _kind, string _name, int _level, int _playStep) =>
+        PopupQueue.Show(this, new PopupRequest
+        {
+            Window = Object, Seconds = ShownSeconds, Key = MenuBar.TopRankKey,
+            Message = Rank1Txt, MessageText = RankTexts.TopRank(_kind, _name, _playStep),
+        });
 }

@@ -48,11 +48,7 @@ public partial class MenuBar
         Prefs.SetString("ATTENDANCE_REWARD_DATE", Statistics.Today());
         SetShown(_kind, false);
 
-        if (AttendanceRewardMsg != null) AttendanceRewardMsg.Text = QORManager.Text(ko, en);
-        if (AttendanceRewardImg != null) AttendanceRewardImg.ImagePath = picture;
-        if (AttendanceRewardNum != null) AttendanceRewardNum.Text = "x " + string.Format(CultureInfo.InvariantCulture, "{0:###,0}", amount);
-        AttendanceRewardResultOnOff("On");
-        StartRoutine(AttendanceRewardMessageClose());
+        AttendanceRewardOpen(QORManager.Text(ko, en), picture, string.Format(CultureInfo.InvariantCulture, "{0:###,0}", amount));
     }
 
     /// <summary>Day 1 to 7 of a claim button's name, or 0.</summary>

@@ -5,12 +5,17 @@ namespace Salvo;
 
 public partial class MenuBar
 {
-    /// <summary>True while one of the menus' windows is open: a full-canvas catcher that dims what lies below.</summary>
+    /// <summary>
+    /// True while a window or dialog is open: one of the menus' windows (a full-canvas catcher that dims what lies
+    /// below), or a stand-in's dialog or advert over the game. Popups, automatic prompts and tutorial pages wait
+    /// while this holds.
+    /// </summary>
     public bool AnyWindowOpen() => AnyWindowOpen(null);
 
     /// <summary>As <see cref="AnyWindowOpen()"/>, leaving one window out of the count.</summary>
     public bool AnyWindowOpen(SceneObject? except)
     {
+        if (ServiceOverlays.IsModalShown) return true;
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {

@@ -45,7 +45,7 @@ public partial class MenuBar
 
         if (row < Prograss.Length) StartRoutine(stats.DailyTaskCompleteEffect(Prograss[row].Transform, false));
         var (ko, en) = DailyTaskRewardMessages[row];
-        RewardMessageOpen(QORManager.Text(ko, en), "UI_Icon_Diamond", "50");
+        RewardMessageOpen(QORManager.Text(ko, en), "UI_Icon_Diamond", "50", over: DailyTask);
         LoadingOnOff("Off");
     }
 }

@@ -103,7 +103,8 @@ public partial class MenuBar
         {
             case "y" when Statistics._instance is { _rival_reward_first: false } stats:
                 stats._rival_reward_first = true;
-                BtnMyRival_OnOff("On_Open");
+                // The panel opens by itself once no window or dialog is open.
+                Prompt(gBtnMyRival.Length > 1 ? gBtnMyRival[1] : null, nameof(gBtnMyRival), static () => MenuBar._instance?.BtnMyRival_OnOff("On_Open"));
                 break;
             case "y":
                 SetShown(MyRivalRewardEffect, true);

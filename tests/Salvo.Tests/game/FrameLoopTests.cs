@@ -177,10 +177,18 @@ public class FrameLoopTests
         Assert.True(menu.ReturnMessage.ActiveSelf);
         Assert.Equal(6, g.Gm._levelUpFailNum);
 
+        // The bundle's offer waits while the rebirth message is open, and comes once LATER closes it.
         g.Gm._autoPotionTimer = 0f;
         Fail(1);
-        Assert.True(menu.SpecialBundleProductSale.ActiveSelf);
+        Assert.False(menu.SpecialBundleProductSale.ActiveSelf);
         Assert.Equal(0, g.Gm._levelUpFailNum);
+        var later = menu.ReturnMessage.FindDeep("BtnReturnLater")!.GetComponent<UiRect>()!.ScreenRect.Center;
+        g.Host.Pointer.Down(later.X, later.Y);
+        g.Host.Frames(1);
+        g.Host.Pointer.Up();
+        g.Host.Frames(1);
+        Assert.False(menu.ReturnMessage.ActiveSelf);
+        Assert.True(menu.SpecialBundleProductSale.ActiveSelf);
     }
 
     // The flash tints the field, the level bar and the buttons over the field, never a window, the toast or a popup.

@@ -52,6 +52,7 @@ public class TopRankBannerTests
             p.SetString(QORManager.AccountIdKey, RankHost.DeviceId);
             p.SetInt("BEST_LEVEL", 5);
             p.SetInt("CURRENT_LEVEL", 5);
+            p.SetInt("TUTORIAL_INDEX", 5);   // no tutorial window holding the banner back
         }, o =>
         {
             Probe.Connect(o, fake, loopback: false);

@@ -78,6 +78,7 @@ public class AttendanceTests
         h.Host.WallClock.Advance(TimeSpan.FromDays(1));
         int potions = s.ItemBallDamage_09;
         m.BtnAttendanceReward(Row(m, 7).Find("BtnAttendance07")!);
+        h.Host.Step(2.1);   // its popup waits for day 2's to end
         Assert.Equal(potions + 2, s.ItemBallDamage_09);
         Assert.Equal("Potion/ItemBallDamage_09", m.AttendanceRewardImg.ImagePath);
         Assert.Equal(0, h.Host.Prefs.GetInt("ATTENDANCE_REWARD_DAY", -1));

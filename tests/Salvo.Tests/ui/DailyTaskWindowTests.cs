@@ -27,6 +27,7 @@ public class DailyTaskWindowTests
         Assert.Equal("Y", h.Host.Prefs.GetString("TODAY_GIFT_REWARD", ""));
         Assert.Equal(Statistics.Today(), h.Host.Prefs.GetString("TODAY_GIFT_DATE", ""));
         Assert.False(Shown(m.BtnReward_O[2]));
+        h.Host.Frames(1);                       // the popup shows once the claim's loading cover is off
         Assert.True(Shown(m.RewardMessage));
         Assert.Equal("Gift Clover Daily Mission Completion Reward was paid", m.MsgTxt!.Text);
         Assert.Equal(("UI/UI_Icon_Diamond", "x 50"), (m.ItemImg!.ImagePath, m.NumTxt!.Text));

@@ -5,7 +5,7 @@ namespace Salvo.Tests.Ui;
 public class RewardPopupTests
 {
     [Fact]
-    public void SharedPopup_ShowsItsRewardAndClosesItself_AReopenedOneHidesWithTheFirstCloser()
+    public void SharedPopup_ShowsItsRewardAndClosesItself_ASecondOneWaitsItsTurnAndHasItsOwnTwoSeconds()
     {
         using var h = new MenuHost();
         var m = h.Menu;
@@ -19,12 +19,17 @@ public class RewardPopupTests
 
         h.Host.Step(1.5);
         m.RewardMessageOpen("second", "UI_Icon_Diamond", "50");
-        Assert.Equal("second", m.MsgTxt.Text);
-        Assert.Equal("UI/UI_Icon_Diamond", m.ItemImg.ImagePath);
+        Assert.Equal("first", m.MsgTxt.Text);
+        Assert.Equal("UI/UI_Icon_Gold", m.ItemImg.ImagePath);
 
-        h.Host.Step(0.45);
+        h.Host.Step(0.52);   // the first one's 2 s are up: the second takes its place
         Assert.True(m.RewardMessage.ActiveSelf);
-        h.Host.Step(0.1);   // the first closer's 2 s are up
+        Assert.Equal("second", m.MsgTxt.Text);
+        Assert.Equal("x 50", m.NumTxt.Text);
+        Assert.Equal("UI/UI_Icon_Diamond", m.ItemImg.ImagePath);
+        h.Host.Step(1.9);
+        Assert.True(m.RewardMessage.ActiveSelf);
+        h.Host.Step(0.15);
         Assert.False(m.RewardMessage.ActiveSelf);
     }
 
@@ -35,10 +40,14 @@ public class RewardPopupTests
         var m = h.Menu;
         m.RewardMessageOpen("a", "UI_Icon_Gold", "1");
         m.RewardMessageOpen("b", "../../secret", "1");
+        h.Host.Step(2.1);
+        Assert.Equal("b", m.MsgTxt!.Text);
         Assert.Equal("UI/UI_Icon_Gold", m.ItemImg!.ImagePath);
 
         m.BtnPostRewardOpen("mail", "UI/UI_Icon_Diamond", "3");
+        h.Host.Step(2.1);
         m.BtnPostRewardOpen("mail", "Potion/NoSuchThing", "3");
+        Assert.True(m.PostReward!.ActiveSelf);
         Assert.Equal("UI/UI_Icon_Diamond", m.PostRewardImg!.ImagePath);
     }
 
@@ -63,10 +72,8 @@ public class RewardPopupTests
                 (window, count) = (m.PostReward!, m.PostRewardNum!);
                 break;
             default:
-                m.AttendanceRewardNum!.Text = "x 30";
-                m.AttendanceRewardResultOnOff("On");
-                m.StartRoutine(m.AttendanceRewardMessageClose());
-                (window, count) = (m.AttendanceReward!, m.AttendanceRewardNum);
+                m.AttendanceRewardOpen("day 3", "UI/UI_Icon_Gold", "30");
+                (window, count) = (m.AttendanceReward!, m.AttendanceRewardNum!);
                 break;
         }
         Assert.True(window.ActiveSelf);
@@ -79,5 +86,198 @@ public class RewardPopupTests
         Assert.True(window.ActiveSelf);
         h.Host.Step(0.1);
         Assert.False(window.ActiveSelf);
+    }
+
+    // ---- turns, in the game scene ----
+
+    private static MenuBar Menu => MenuBar._instance!;
+
+    /// <summary>The game at 540 x 960 with no tutorial, the greeting gone and no bonus guard left.</summary>
+    private static GameHost Game(string language = "English")
+    {
+        var g = new GameHost(540, 960, seed: p => p.SetInt("TUTORIAL_INDEX", 5), language: language);
+        g.HoldWaves();
+        g.Host.Step(3.5);
+        return g;
+    }
+
+    private static SceneObject[] AllPopups(GameHost g) => new[]
+    {
+        LevelBar._instance!.upgradePanel!, g.Gm.PerfectWaveEffect!, Menu.RewardMessage!, Menu.AchievementsReward!,
+        Menu.PostReward!, Menu.AttendanceReward!, Menu.TopRankDisplay!,
+    };
+
+    private static void Press(GameHost g, SceneObject button)
+    {
+        var at = button.GetComponent<UiRect>()!.ScreenRect.Center;
+        g.Host.Pointer.Down(at.X, at.Y);
+        g.Host.Frames(1);
+        g.Host.Pointer.Up();
+        g.Host.Frames(1);
+    }
+
+    [Fact]
+    public void PopupsArrivingTogetherShowOneAtATime_EachForItsWholeTime_InTheOrderTheyCame()
+    {
+        using var g = Game();
+        var popups = AllPopups(g);
+        var shown = new double[popups.Length];
+        var order = new List<int>();
+
+        // A perfect boss wave (its effect, then its bonus), a level-up, a leader banner and an achievement claim, together.
+        g.Gm.StartRoutine(g.Gm.DestructionBonus(true));
+        LevelBar._instance!.destroyedBlocks = LevelBar._instance.allBlocksToUpgrade;
+        TopRankDisplay._instance!.ReturnRank1Display(6, "Kim", 900, 900, 0);
+        Menu.BtnAchievementsRewardOpen("Break 1,000 blocks(COMPLETE)", "10");
+
+        for (int frame = 0; frame < 60 * 16; frame++)
+        {
+            g.Host.Frames(1);
+            g.Gm.isPaused = true;   // no more blocks break: one level-up only
+            int visible = 0;
+            for (int i = 0; i < popups.Length; i++)
+            {
+                if (!popups[i].ActiveInHierarchy) continue;
+                visible++;
+                shown[i] += g.Host.FrameTime;
+                if (order.Count == 0 || order[^1] != i) order.Add(i);
+            }
+            Assert.True(visible <= 1, "two popups at once at frame " + frame);
+        }
+
+        // Leader and achievement (asked at once), the level-up (seen by the next frame), perfect wave, boss bonus.
+        Assert.Equal(new[] { 6, 3, 0, 1, 2 }, order.ToArray());
+        var seconds = new[] { 2.0, 1.6, 2.0, 2.0, 0, 0, 5.0 };
+        for (int i = 0; i < popups.Length; i++) Assert.Equal(seconds[i], shown[i], 1);
+        Assert.Equal("x 2", Menu.NumTxt!.Text);
+    }
+
+    // A dialog's text is never covered: a popup that arrives while it is open waits, and one on screen when it opens
+    // steps aside and comes back with the time it had left.
+    [Theory]
+    [InlineData("StoreSaleCheck", "BtnStoreSaleCancel")]
+    [InlineData("GoogleReview", "BtnGoogleReviewLater")]
+    [InlineData("AutoShootingSelectWindow", "BtnClose")]
+    [InlineData("Laboratory", "BtnClose")]
+    public void NoPopupIsDrawnOverAnOpenDialog(string dialog, string closeButton)
+    {
+        using var g = Game();
+        var m = Menu;
+        var window = m.Object.Find(dialog)!;
+        void Open()
+        {
+            switch (dialog)
+            {
+                case "StoreSaleCheck": m.BtnStoreSaleCheck("Store_Diamond_01"); break;
+                case "GoogleReview": m.BtnGoogleReview("On"); break;
+                case "AutoShootingSelectWindow": m.BtnAutoShootingSelectWindow("On"); break;
+                default: m.BtnLaboratory("On"); break;
+            }
+            g.Host.Frames(1);
+            Assert.True(window.ActiveSelf);
+        }
+
+        Open();
+        m.RewardMessageOpen("Boss Wave Success Extra Bonus", "UI_Icon_Diamond", "10", key: MenuBar.BossWaveBonusKey);
+        g.Host.Step(3);
+        Assert.False(m.RewardMessage!.ActiveInHierarchy);
+        Press(g, window.FindDeep(closeButton)!);
+        Assert.False(window.ActiveSelf);
+        Assert.True(m.RewardMessage.ActiveInHierarchy);
+        Assert.Equal("Boss Wave Success Extra Bonus", m.MsgTxt!.Text);
+
+        g.Host.Step(0.5);
+        Open();
+        Assert.False(m.RewardMessage.ActiveInHierarchy);
+        g.Host.Step(4);
+        Press(g, window.FindDeep(closeButton)!);
+        Assert.True(m.RewardMessage.ActiveInHierarchy);
+        g.Host.Step(1.35);
+        Assert.True(m.RewardMessage.ActiveInHierarchy);
+        g.Host.Step(0.2);
+        Assert.False(m.RewardMessage.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void APopupWaitsWhileTheStoresPurchaseDialogIsUp()
+    {
+        using var g = Game();
+        Menu.BtnStoreSaleCheck("Store_Diamond_01");
+        Press(g, Menu.StoreSaleCheck!.FindDeep("BtnStoreSaleOk")!);
+        Assert.True(Purchases.Service.IsDialogShown);
+        // The game's confirm closes under the store's dialog when it answers; the popup waits for the dialog itself.
+        Menu.BtnStoreSaleCheck("Off");
+        Menu.RewardMessageOpen("Boss Wave Success Extra Bonus", "UI_Icon_Diamond", "10", key: MenuBar.BossWaveBonusKey);
+        g.Host.Step(1);
+        Assert.False(Menu.RewardMessage!.ActiveInHierarchy);
+        Purchases.Service.AnswerDialog(false);
+        g.Host.Frames(2);
+        Assert.True(Menu.RewardMessage.ActiveInHierarchy);
+    }
+
+    // A claim's popup answers the window it was made in and shows over it; nothing else does.
+    [Fact]
+    public void AClaimsPopupShowsOverItsOwnWindow_ButWaitsForAnother()
+    {
+        using var g = Game();
+        Menu.BtnAchievements("On");
+        g.Host.Frames(1);
+        Menu.BtnAchievementsRewardOpen("done", "30");
+        Assert.True(Menu.AchievementsReward!.ActiveInHierarchy);
+        g.Host.Step(2.1);
+        Assert.False(Menu.AchievementsReward.ActiveInHierarchy);
+
+        Menu.BtnPostRewardOpen("Reward was paid", "UI/UI_Icon_Gold", "100");   // the mailbox is not open
+        g.Host.Step(2.5);
+        Assert.False(Menu.PostReward!.ActiveInHierarchy);
+        Press(g, Menu.Achievements!.FindDeep("BtnClose")!);
+        Assert.True(Menu.PostReward.ActiveInHierarchy);
+    }
+
+    // The automatic prompts wait while a window is open and come once it closes.
+    [Theory]
+    [InlineData("review")]
+    [InlineData("rebirth")]
+    [InlineData("rival")]
+    [InlineData("leader")]
+    public void AnAutomaticPromptWaitsWhileAWindowIsOpen(string prompt)
+    {
+        using var g = Game();
+        var m = Menu;
+        var bar = LevelBar._instance!;
+        m.BtnLaboratory("On");
+        g.Host.Frames(1);
+        SceneObject target;
+        switch (prompt)
+        {
+            case "review":
+                bar.level = 30;
+                g.Host.Prefs.SetInt("GOOGLE_REVIEW_CNT", 0);
+                target = m.GoogleReview!;
+                break;
+            case "rebirth":
+                bar.best_level = 40;
+                g.Gm._autoPotionTimer = 100f;
+                g.Gm._levelUpFailNum = 4;
+                g.Gm._isStageFail = true;
+                bar.destroyedBlocks = -1;
+                target = m.ReturnMessage!;
+                break;
+            case "rival":
+                m.BtnMyRival_OnOff("On_Close");
+                m.MyRivalRewardCheck("y");
+                target = m.gBtnMyRival[1];
+                break;
+            default:
+                TopRankDisplay._instance!.ReturnRank1Display(6, "Kim", 900, 900, 0);
+                target = m.TopRankDisplay!;
+                break;
+        }
+        g.Host.Step(25);
+        Assert.False(target.ActiveInHierarchy);
+        Assert.True(m.Laboratory!.ActiveSelf);
+
+        Press(g, m.tBtnLABClose!);
+        Assert.True(target.ActiveInHierarchy);
     }
 }

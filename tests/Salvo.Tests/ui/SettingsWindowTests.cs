@@ -119,7 +119,8 @@ public class SettingsWindowTests
     [Fact]
     public void TheReviewPrompt_OpensOnceAtEach30thLevel_AndNeverAfterTheStoreVisit()
     {
-        using var g = new GameHost();
+        // No tutorial: its window would hold the prompt back.
+        using var g = new GameHost(seed: p => p.SetInt("TUTORIAL_INDEX", 5));
         var bar = LevelBar._instance!;
         bar.level = 30;
         g.Host.Step(6);
