@@ -29,7 +29,7 @@ public partial class MenuBar
         });
     }
 
-    /// <summary>The achievement-claim popup, over the achievements window: a message and "x " + the count, no picture.</summary>
+    /// <summary>The achievement-claim popup, over the achievements window: a message and "x " + the count beside its diamond.</summary>
     public void BtnAchievementsRewardOpen(string _msg, string _itemNum)
     {
         if (AchievementsReward == null) return;
