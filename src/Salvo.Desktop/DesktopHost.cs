@@ -25,6 +25,7 @@ public static class DesktopHost
             return cl.Errors.Contains("help") && cl.Errors.Count == 1 ? 0 : 2;
         }
         var options = cl.ToOptions(appName);
+        using var signals = new QuitSignals();
         try
         {
             HostBoot.PrepareServices(options, logFile: true);
@@ -103,6 +104,11 @@ public static class DesktopHost
             while (true)
             {
                 if (Raylib.WindowShouldClose() || Device.QuitRequested) break;
+                if (signals.Requested)
+                {
+                    Log.Info("Ending on " + signals.Name + ": the quit save runs.");
+                    break;
+                }
                 vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 gfx.SetViewport(vp);
                 HostBoot.SetScreen(runtime, vp.Width, vp.Height);
