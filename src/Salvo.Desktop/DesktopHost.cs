@@ -25,9 +25,18 @@ public static class DesktopHost
             return cl.Errors.Contains("help") && cl.Errors.Count == 1 ? 0 : 2;
         }
         var options = cl.ToOptions(appName);
+        FrameLog? frameLog = null;
+        if (cl.FrameLog != null && !FrameLog.TryOpen(cl.FrameLog, out frameLog, out string why))
+        {
+            Console.Error.WriteLine(appName + ": --frame-log \"" + cl.FrameLog + "\" cannot be written: " + why + ".");
+            return 2;
+        }
+        using var frameLogFile = frameLog;
         using var signals = new QuitSignals();
         try
         {
+            // A data folder given as "" is a mistake, not a wish to play without a save.
+            DataFolder.CheckPath(options.DataDir);
             HostBoot.PrepareServices(options, logFile: true);
         }
         catch (DataFolderException e)
@@ -96,7 +105,6 @@ public static class DesktopHost
             if (!raw.SeesQuickClicks) Log.Info("Input: mouse clicks are read from the button's level only.");
             var input = new RaylibInput(runtime.Input, raw);
             int frame = 0;
-            using var frameLog = FrameLog.Open(cl.FrameLog);
             // Timed frames run uncapped, so a frame's time is its work, not the wait for the next one.
             if (frameLog != null) Raylib.SetTargetFPS(0);
             var sw = Stopwatch.StartNew();

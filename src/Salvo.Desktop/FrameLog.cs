@@ -20,17 +20,26 @@ internal sealed class FrameLog : IDisposable
         _out.WriteLine("frame\tscene\tframe_ms\tupdate_ms\tpresent_ms");
     }
 
-    public static FrameLog? Open(string? path)
+    /// <summary>Opens the log at <paramref name="path"/>; false, with the reason, when that file cannot be written.</summary>
+    public static bool TryOpen(string path, out FrameLog? log, out string why)
     {
-        if (string.IsNullOrEmpty(path)) return null;
+        log = null;
+        why = "";
         try
         {
-            return new FrameLog(new StreamWriter(path, append: false, System.Text.Encoding.UTF8, 1 << 20));
+            log = new FrameLog(new StreamWriter(path, append: false, System.Text.Encoding.UTF8, 1 << 20));
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error("Frame log not written: " + e.Message);
-            return null;
+            why = e switch
+            {
+                UnauthorizedAccessException => "no permission, or it is a folder",
+                DirectoryNotFoundException => "its folder is missing",
+                ArgumentException => "not a file name",
+                _ => "the file system refused it",
+            };
+            return false;
         }
     }
 

@@ -12,7 +12,8 @@ public static class HostBoot
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
         string folder = appName.ToLowerInvariant();
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, folder);
+        // A relative XDG_DATA_HOME is invalid and ignored: it would move the save with the current folder.
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, folder);
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", folder);
     }
 

@@ -47,6 +47,39 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void TheHoldSurvivesADeletedLockFile()
+    {
+        string folder = Path.Combine(_dir.FullName, "data");
+        using var first = DataFolder.Claim(folder);
+        File.Delete(Path.Combine(folder, DataFolder.LockFileName));
+
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Claim(folder));
+        Assert.StartsWith("Another game is already running", e.Message);
+    }
+
+    [Theory]
+    [InlineData("relative/data", false)]
+    [InlineData("./data", false)]
+    [InlineData("/abs/data", true)]
+    [InlineData("", false)]
+    public void ARelativeXdgDataHome_IsIgnored(string xdg, bool used)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string? before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            string dir = HostBoot.DefaultDataDir("Game");
+            Assert.True(Path.IsPathFullyQualified(dir), dir);
+            Assert.Equal(used ? Path.Combine(xdg, "game") : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "game"), dir);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+        }
+    }
+
+    [Fact]
     public void AHeadlessHostHoldsItsFolderUntilDisposed()
     {
         string folder = Path.Combine(_dir.FullName, "data");
