@@ -270,8 +270,8 @@ public static partial class GameSceneMenus
 
     private static void BuildQuestion(SceneObject ui, MenuBar m)
     {
-        var (window, panel) = Window(ui, "QuestionWindow", "Help.Title", new Vector2(640, 860), () => m.BtnQuestion_OnOff("Off"), out _);
-        var body = Label(Place(panel, "Body", Center, new Vector2(0, -30), new Vector2(580, 700)), Localization.Get("Help.Body"), TextBody, TextAlign.MiddleLeft);
+        var (window, panel) = Window(ui, "QuestionWindow", "Help.Title", new Vector2(640, 640), () => m.BtnQuestion_OnOff("Off"), out _);
+        var body = Label(Place(panel, "Body", Center, new Vector2(0, -30), new Vector2(580, 480)), Localization.Get("Help.Body"), TextBody, TextAlign.MiddleLeft);
         body.Wrap = true;
         m.QuestionWindow = window;
     }
