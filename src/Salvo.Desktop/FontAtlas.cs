@@ -26,36 +26,50 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         for (int c = 32; c < 127; c++) _codepoints.Add(c);
         foreach (char c in "·•…→←↑↓×÷°%★☆♥▶◀●○■□※₩") _codepoints.Add(c);
-        var path = FindFont(configuredPath);
+        string? path = null;
+        if (!string.IsNullOrEmpty(configuredPath))
+        {
+            if (TryRead(configuredPath, out _fontBytes, out string why)) path = configuredPath;
+            else Log.Warning("Font '" + configuredPath + "' is not usable (" + why + "); looking for one.");
+        }
+        if (path == null && FindFont() is { } found && TryRead(found, out _fontBytes, out _)) path = found;
         if (path != null)
         {
-            try
-            {
-                _fontBytes = File.ReadAllBytes(path);
-                if (path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) _fileType = ".otf";
-                Log.Info("Font: " + Path.GetFileName(path));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("Font file unreadable (" + e.Message + "); using the built-in font.");
-            }
+            if (path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) _fileType = ".otf";
+            Log.Info("Font: " + Path.GetFileName(path));
         }
         else
         {
+            _fontBytes = null;
             Log.Warning("No font with Korean letters found (install fonts-nanum or pass --font); using the built-in font.");
         }
         _dirty = true;
     }
 
+    /// <summary>Far above any font file; a larger one, a pipe or a device is not read.</summary>
+    internal const long MaxFontBytes = 64L << 20;
+
+    private static bool TryRead(string path, out byte[]? bytes, out string why)
+    {
+        bytes = null;
+        try
+        {
+            bytes = BoundedFile.ReadAll(path, MaxFontBytes);
+            why = "it is empty";
+            return bytes.Length > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e is FileNotFoundException or DirectoryNotFoundException ? "not found" : e.Message;
+            bytes = null;
+            return false;
+        }
+    }
+
     public bool HasHangul => _fontBytes != null;
 
-    private static string? FindFont(string configured)
+    private static string? FindFont()
     {
-        if (!string.IsNullOrEmpty(configured))
-        {
-            if (File.Exists(configured)) return configured;
-            Log.Warning("Font '" + configured + "' not found; looking for one.");
-        }
         try
         {
             var psi = new ProcessStartInfo("fc-list") { RedirectStandardOutput = true, UseShellExecute = false };

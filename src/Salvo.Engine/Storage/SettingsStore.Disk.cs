@@ -8,6 +8,9 @@ public sealed partial class SettingsStore
 {
     private const string TempSuffix = ".tmp";
 
+    /// <summary>Far above any save the game writes (a few kilobytes); a larger file is not one of ours.</summary>
+    internal const long MaxFileBytes = 16L << 20;
+
     /// <summary>The previous save, kept by each replace: it stands in when a crash leaves the file empty or torn.</summary>
     internal string? BackupPath => FilePath == null ? null : FilePath + ".bak";
 
@@ -129,7 +132,7 @@ public sealed partial class SettingsStore
     {
         string path = FilePath!;
         RemoveStaleTemps(path);
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
         var unreadable = new List<string>();
         if (TryReadFile(path, _values, unreadable, out var why))
         {
@@ -159,8 +162,12 @@ public sealed partial class SettingsStore
     {
         try
         {
-            if (Parse(File.ReadAllBytes(path), into, unreadable)) { why = null; return true; }
+            if (Parse(BoundedFile.ReadAll(path, MaxFileBytes), into, unreadable)) { why = null; return true; }
             why = "not a settings object";
+        }
+        catch (UnreadableFileException e)
+        {
+            why = e.Message;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
@@ -271,7 +278,9 @@ public sealed partial class SettingsStore
         string aside = AsidePath(path);
         try
         {
-            File.Move(path, aside, overwrite: false);
+            // A folder in the file's place is moved aside whole, so the next save can write the file.
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
             Log.WarnOnce("settings-corrupt:" + path, "Settings file was unreadable (" + why + "), kept as " + Path.GetFileName(aside));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

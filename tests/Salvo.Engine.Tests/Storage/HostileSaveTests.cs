@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Salvo.Engine;
 using Salvo.Testing;
 
@@ -102,5 +103,50 @@ public sealed class HostileSaveTests : IDisposable
             }
         }
         Assert.True(faults.Count == 0, faults.Count + " of " + cases.Count + ":\n" + string.Join("\n", faults.Take(40)));
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
+    [Theory]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("fifo", "it is not a regular file")]
+    [InlineData("zero", "it is not a regular file")]
+    [InlineData("huge", "it is larger than 16 MB")]
+    public void ASaveThatIsNotARegularFile_IsSetAside_AndThePreviousSaveTakesOver(string kind, string why)
+    {
+        if (OperatingSystem.IsWindows() && kind is "fifo" or "zero") return;
+        var first = new SettingsStore(FilePath);
+        first.SetInt("MONEY", 1);
+        Assert.True(first.Save());
+        first.SetInt("MONEY", 2);
+        Assert.True(first.Save());   // the previous save, 1, is the backup now
+        File.Delete(FilePath);
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(Path.Combine(FilePath, "inside")); break;
+            case "fifo": Assert.Equal(0, MakeFifo(FilePath, Convert.ToInt32("600", 8))); break;
+            case "zero": File.CreateSymbolicLink(FilePath, "/dev/zero"); break;
+            case "huge":
+                using (var f = File.Create(FilePath)) f.SetLength(SettingsStore.MaxFileBytes + 1);
+                break;
+        }
+        var log = new List<string>();
+        Log.Capture = log;
+        SettingsStore s;
+        try
+        {
+            s = new SettingsStore(FilePath);
+        }
+        finally
+        {
+            Log.Capture = null;
+        }
+
+        Assert.Equal(1, s.GetInt("MONEY"));
+        Assert.Contains(log, l => l.Contains(why, StringComparison.Ordinal));
+        Assert.Single(_dir.GetFileSystemInfos("settings.json.corrupt-*"));
+        Assert.True(s.Save());
+        Assert.Equal(1, new SettingsStore(FilePath).GetInt("MONEY"));
     }
 }
