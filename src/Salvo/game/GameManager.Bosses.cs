@@ -98,6 +98,7 @@ public partial class GameManager
         foreach (var p in _bossBombs) p.hp = ListBossPiece(p.Object, a, b);
         _bossBombs.Clear();
         AspectBossSizeControll(copy, sizeMode);
+        gauge?.TakeTotals(copy);
     }
 
     private decimal ListBossPiece(SceneObject piece, float a, float b)

@@ -311,6 +311,7 @@ public partial class GameManager
         _bossMonsters.Clear();
         _bossBlocks.Clear();
         _bossBombs.Clear();
+        gauge?.TakeTotals(copy);
         _isBoss = true;
         ReportWaveStep("boss_wave");
     }

@@ -56,7 +56,7 @@ public static class BossTemplates
 
     /// <summary>
     /// Where the creature's parts stand, in units of its size k, about its centre (below the root, so the boss stays
-    /// under the gauge and clock at the top of the field): the face, the keeper on its head, the wings, and three
+    /// clear of the header at the top of the field): the face, the keeper on its head, the wings, and three
     /// rings of blocks (under the face, at its sides, and an outer arc below).
     /// </summary>
     private const float CentreY = -0.75f;

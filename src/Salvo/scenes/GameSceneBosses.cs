@@ -12,10 +12,13 @@ public static class GameSceneBosses
     /// <summary>Above the level bar, below the menus' windows.</summary>
     public const int CanvasOrder = 6;
 
-    // Canvas units from the top centre: under the level bar.
-    public const float GaugeTop = 212f;
-    public const float ClockTop = 252f;
-    public const float BarWidth = 460f;
+    // Canvas units from the top centre: in the header's second row with the level bar, the gauge just above the
+    // level bar's own bar and the fight clocks just below it, over its width; the field's top row stays in the open.
+    public const float GaugeHeight = 22f, ClockHeight = 22f, RowGap = 2f;
+    public const float GaugeTop = LevelBarScene.BarTop - LevelBarScene.BarHeight / 2f - RowGap - GaugeHeight / 2f;
+    public const float ClockTop = LevelBarScene.BarTop + LevelBarScene.BarHeight / 2f + RowGap + ClockHeight / 2f;
+    public const float BarX = LevelBarScene.BarX;
+    public const float BarWidth = LevelBarScene.BarWidth;
 
     public static void Build(Scene scene, GameManager gm, Statistics stats, MenuBar menu)
     {
@@ -40,7 +43,7 @@ public static class GameSceneBosses
         area.AddComponent<BannerInset>();
         root = area;
 
-        var gauge = Bar(root, "BossProgress", GaugeTop, 34f, Color.Hex("#FF4D6D"), out var gaugeFill, out var gaugeText);
+        var gauge = Bar(root, "BossProgress", GaugeTop, GaugeHeight, Color.Hex("#FF4D6D"), out var gaugeFill, out var gaugeText);
         var progression = gauge.AddComponent<BossProgression>();
         progression.fillImage = gaugeFill;
         progression._tempTxt = gaugeText;
@@ -78,10 +81,10 @@ public static class GameSceneBosses
         o.SetActive(false);
     }
 
-    /// <summary>A fight clock's bar under the gauge, hidden until its fight.</summary>
+    /// <summary>A fight clock's bar under the level bar's, hidden until its fight.</summary>
     private static SceneObject Clock<T>(SceneObject root, string name, Color colour) where T : FightClock, new()
     {
-        var o = Bar(root, name, ClockTop, 28f, colour, out var fill, out var text);
+        var o = Bar(root, name, ClockTop, ClockHeight, colour, out var fill, out var text);
         var clock = o.AddComponent<T>();
         clock.fillImage = fill;
         clock.TimerTxt = text;
@@ -89,10 +92,10 @@ public static class GameSceneBosses
         return o;
     }
 
-    /// <summary>A bar under the level bar: a dark back, a coloured fill and a label over both.</summary>
+    /// <summary>A bar beside the level bar's: a dark back, a coloured fill and a label over both.</summary>
     private static SceneObject Bar(SceneObject root, string name, float top, float height, Color fill, out UiImage fillImage, out UiText label)
     {
-        var o = Rect(root, name, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(BarWidth, height));
+        var o = Rect(root, name, new Vector2(0.5f, 1f), new Vector2(BarX, -top), new Vector2(BarWidth, height));
         var back = o.AddComponent<UiImage>();
         back.ImagePath = ArtBlocks.BarBack;
         back.Sliced = true;
@@ -104,7 +107,7 @@ public static class GameSceneBosses
         fillImage.FillAmount = 1f;
         var t = Rect(o, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BarWidth, height));
         label = t.AddComponent<UiText>();
-        label.FontSize = 20;
+        label.FontSize = 17;
         label.Bold = true;
         label.Color = Color.White;
         label.OutlineColor = Color.Hex("#0A0F1F");
