@@ -19,7 +19,11 @@ public sealed class HostileSaveTests : IDisposable
     {
         foreach (var f in _dir.GetFiles()) f.Delete();
         File.WriteAllBytes(FilePath, bytes);
-        var log = new List<string>();
+        return OpenLogged(new List<string>());
+    }
+
+    private SettingsStore OpenLogged(List<string> log)
+    {
         Log.Capture = log;
         try
         {
@@ -132,16 +136,7 @@ public sealed class HostileSaveTests : IDisposable
                 break;
         }
         var log = new List<string>();
-        Log.Capture = log;
-        SettingsStore s;
-        try
-        {
-            s = new SettingsStore(FilePath);
-        }
-        finally
-        {
-            Log.Capture = null;
-        }
+        var s = OpenLogged(log);
 
         Assert.Equal(1, s.GetInt("MONEY"));
         Assert.Contains(log, l => l.Contains(why, StringComparison.Ordinal));
