@@ -49,8 +49,8 @@ public class BossAppearStart : Behaviour
             _myPosition = BossAppearImg.LocalPosition;
             _myRotation = BossAppearImg.LocalRotation;
         }
-        _bossAppearCondition = Prefs.GetInt("BOSS_APPEAR_CONDITION", 0);
-        if (GameManager._instance is { } gm) gm._bossAppearTimer = Prefs.GetFloat("BOSS_APPEAR_TIME", 0f);
+        _bossAppearCondition = Prefs.GetInt(StoredKeys.BossAppearCondition, 0);
+        if (GameManager._instance is { } gm) gm._bossAppearTimer = Prefs.GetFloat(StoredKeys.BossAppearTime, 0f);
         if (Statistics._instance is { } stats) _beforeBossPerWaveNum = stats._fixBossPerWaveNum;
         StartRoutine(BbossAppearConditionMaxControll());
     }
@@ -93,7 +93,7 @@ public class BossAppearStart : Behaviour
                 .Append(BossAppearImg.TweenScale(1f, 0.2f).SetEase(Ease.OutBounce));
         }
         _bossAppearCondition += 1;
-        Prefs.SetInt("BOSS_APPEAR_CONDITION", _bossAppearCondition);
+        Prefs.SetInt(StoredKeys.BossAppearCondition, _bossAppearCondition);
     }
 
     /// <summary>The tick: every second the display, then the counter (boss time starts at its maximum).</summary>
@@ -134,12 +134,12 @@ public class BossAppearStart : Behaviour
                 }
             }
             if (BossAppearTimer != null) BossAppearTimer.FillAmount = _bossAppearConditionMax > 0 ? (float)_bossAppearCondition / _bossAppearConditionMax : 0f;
-            Prefs.SetFloat("BOSS_APPEAR_TIME", 0f);
+            Prefs.SetFloat(StoredKeys.BossAppearTime, 0f);
         }
         else if (!gm.isPaused)
         {
             if (BossAppearTimer != null) BossAppearTimer.FillAmount = gm._bossAppearTimer / Length(gm, stats);
-            Prefs.SetFloat("BOSS_APPEAR_TIME", gm._bossAppearTimer);
+            Prefs.SetFloat(StoredKeys.BossAppearTime, gm._bossAppearTimer);
         }
     }
 
@@ -155,9 +155,9 @@ public class BossAppearStart : Behaviour
             return;
         }
         gm._bossAppearTimer = Length(gm, stats);
-        Prefs.SetFloat("BOSS_APPEAR_TIME", gm._bossAppearTimer);
+        Prefs.SetFloat(StoredKeys.BossAppearTime, gm._bossAppearTimer);
         _bossAppearCondition = 0;
-        Prefs.SetInt("BOSS_APPEAR_CONDITION", 0);
+        Prefs.SetInt(StoredKeys.BossAppearCondition, 0);
         ShowBossTime();
         StartRoutine(BossAppearNoticeMotion());
     }

@@ -57,7 +57,7 @@ public class Ball : Behaviour
         var gm = GameManager._instance;
         var stats = Statistics._instance;
         if (gm == null || stats == null) return;
-        if (gm._isReturn || Prefs.GetString("IS_RETURN", "") == "Y") return;
+        if (gm._isReturn || Prefs.GetString(StoredKeys.IsReturn, "") == "Y") return;
 
         if (rb != null)
         {

@@ -54,10 +54,10 @@ public class GM_Intro : Behaviour
         gBtnGoogleLogin?.SetActive(false);
 
         var music = QORMusicBase._instance;
-        if (Prefs.GetBool("BGM", true)) music?.MusicVolumControll(0.2f);
+        if (Prefs.GetBool(StoredKeys.Bgm, true)) music?.MusicVolumControll(0.2f);
         else music?.MusicVolumOnOff("Off");
-        QORSoundBase._instance?.SoundVolumOnOff(Prefs.GetBool("EFFECT_SOUND", true) ? "On" : "Off");
-        QORManager._pssVibrate = Prefs.GetBool("GAME_VIBRATE", true);
+        QORSoundBase._instance?.SoundVolumOnOff(Prefs.GetBool(StoredKeys.EffectSound, true) ? "On" : "Off");
+        QORManager._pssVibrate = Prefs.GetBool(StoredKeys.GameVibrate, true);
 
         var server = QORManager._instance;
         if (server != null) StartRoutine(server.QOR_VersionCheck());
@@ -95,7 +95,7 @@ public class GM_Intro : Behaviour
         string id = NewAccountId(WallClock.Now);
         string name = NewAutoName();
         Prefs.SetString(QORManager.AccountIdKey, id);
-        Prefs.SetString("Name", name);
+        Prefs.SetString(StoredKeys.Name, name);
         Prefs.Save();
         _autoName = name;
         if (QORManager._instance is { } server) StartRoutine(server.QOR_UserCreate());
@@ -116,8 +116,8 @@ public class GM_Intro : Behaviour
         yield return Wait.Seconds(3f);
         if (QORManager._instance?._blackListUser == "Y")
         {
-            int entries = Saturating.Add(Prefs.GetInt("HACKER_ENTER", 0), 1);
-            Prefs.SetInt("HACKER_ENTER", entries);
+            int entries = Saturating.Add(Prefs.GetInt(StoredKeys.HackerEnter, 0), 1);
+            Prefs.SetInt(StoredKeys.HackerEnter, entries);
             if (entries <= 0) gBtnGameStart?.SetActive(true);
         }
         else
@@ -157,7 +157,7 @@ public class GM_Intro : Behaviour
         if (ZETHManager._instance is not { } services) return;
         string? playerName = services.GetNameZETH();
         if (QORManager._instance is { } server) StartRoutine(server.QOR_UserCheckAndProcess(services.GetIDZETH(), playerName));
-        if (Prefs.GetString("Name", "") == _autoName) Prefs.SetString("Name", playerName ?? "");
+        if (Prefs.GetString(StoredKeys.Name, "") == _autoName) Prefs.SetString(StoredKeys.Name, playerName ?? "");
         gBtnGoogleLogin?.SetActive(false);
     }
 

@@ -184,15 +184,15 @@ public partial class GameManager
             StartRoutine(fight.DestructionBonus());
             var server = QORManager._instance;
             if (server != null) StartRoutine(server.QOR_UserLegendBossPlaySave(s - 1, t));
-            int p = Prefs.GetInt("LEGENDBOSS_PLAY_STEP", 0);
+            int p = Prefs.GetInt(StoredKeys.LegendBossPlayStep, 0);
             if (p < s)
             {
-                Prefs.SetInt("LEGENDBOSS_PLAY_STEP", s);
-                Prefs.SetInt("LEGENDBOSS_PLAY_TIME", t);
+                Prefs.SetInt(StoredKeys.LegendBossPlayStep, s);
+                Prefs.SetInt(StoredKeys.LegendBossPlayTime, t);
             }
-            else if (p == s && Prefs.GetInt("LEGENDBOSS_PLAY_TIME", 0) < t)
+            else if (p == s && Prefs.GetInt(StoredKeys.LegendBossPlayTime, 0) < t)
             {
-                Prefs.SetInt("LEGENDBOSS_PLAY_TIME", t);
+                Prefs.SetInt(StoredKeys.LegendBossPlayTime, t);
             }
         }
         _legendPlayTime = 0;

@@ -11,11 +11,11 @@ public partial class GameManager
     {
         yield return Wait.Seconds(5f);
         var wait = Wait.Seconds(20f);
-        while (!Prefs.GetBool("GOOGLE_REVIEW2", false))
+        while (!Prefs.GetBool(StoredKeys.GoogleReview2, false))
         {
             int level = LevelBar._instance is { } bar ? bar.level : 0;
             // It waits while a window or dialog is open; asked again meanwhile it still opens once.
-            if (level > 0 && level % 30 == 0 && Prefs.GetInt("GOOGLE_REVIEW_CNT", 0) == 0 && MenuBar._instance is { } menu)
+            if (level > 0 && level % 30 == 0 && Prefs.GetInt(StoredKeys.GoogleReviewCnt, 0) == 0 && MenuBar._instance is { } menu)
                 menu.Prompt(menu.GoogleReview, nameof(menu.GoogleReview), static () => MenuBar._instance?.BtnGoogleReview("On"));
             yield return wait;
         }

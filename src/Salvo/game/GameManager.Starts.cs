@@ -20,9 +20,9 @@ public partial class GameManager
     /// <summary>The first launch: the starting battleships, the greeting with its countdown, then the gift, once.</summary>
     public IEnumerator FirstLaunch()
     {
-        Prefs.SetInt("ItemShooterRed_01", 0);
-        Prefs.SetInt("ItemShooterBlue_01", 0);
-        Prefs.SetInt("ItemShooterGreen_01", 0);
+        Prefs.SetInt(StoredKeys.ItemShooterRed01, 0);
+        Prefs.SetInt(StoredKeys.ItemShooterBlue01, 0);
+        Prefs.SetInt(StoredKeys.ItemShooterGreen01, 0);
         for (int c = 0; c < MenuBar.ShooterColours.Length; c++)
             for (int grade = 1; grade <= 5; grade++)
                 Prefs.SetInt(MenuBar.ShooterName(c, grade), grade == 1 ? 1 : 0);
@@ -84,7 +84,7 @@ public partial class GameManager
     {
         StartedReborn = true;
         // Cleared first, and on disk at once: a game ended during the effect does not pay the bonus twice.
-        Prefs.SetString("IS_RETURN", "N");
+        Prefs.SetString(StoredKeys.IsReturn, "N");
         Prefs.Save();
         var backdrop = MenuBar._instance?.ManufactureEffectBG;
         var image = backdrop?.GetComponent<UiImage>();
@@ -118,7 +118,7 @@ public partial class GameManager
 
         MenuBar.SetShown(backdrop, false);
         _returnRemainTimer = _returnTimer;
-        Prefs.SetFloat("RETURN_REMAIN_TIMER", _returnRemainTimer);
+        Prefs.SetFloat(StoredKeys.ReturnRemainTimer, _returnRemainTimer);
         string level = Prefs.GetInt(SettingsKeyStatic.CURRENT_LEVEL, 0).ToString(CultureInfo.InvariantCulture);
         if (QORManager._pssLanguage == Localization.Korean) MenuBar.ShowToast("환생하셨군요. " + level + " 레벨로 시작합니다", 3f);
         else if (QORManager._pssLanguage == Localization.English) MenuBar.ShowToast("You're reborn. Start at level " + level, 3f);

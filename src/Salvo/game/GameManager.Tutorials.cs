@@ -45,14 +45,14 @@ public partial class GameManager
                 menu.TutorialOnOff("Tutorial_02");
                 break;
             case 2 when level is >= 12 and <= 14:
-                if (!Prefs.GetBool("THANKS_EVENT", false))
+                if (!Prefs.GetBool(StoredKeys.ThanksEvent, false))
                 {
                     menu.AutoPotionUseBonus_OnOff("On", true);
-                    Prefs.SetBool("THANKS_EVENT", true);
+                    Prefs.SetBool(StoredKeys.ThanksEvent, true);
                 }
                 break;
             case 2 when level >= 25:
-                int red = Prefs.GetInt("Shooter_Red_02", 0);
+                int red = Prefs.GetInt(StoredKeys.ShooterRed02, 0);
                 if (red == 0)
                 {
                     menu.TutorialOnOff("Tutorial_05");
@@ -73,12 +73,12 @@ public partial class GameManager
         yield return Wait.Seconds(10f);
         if (BestLevelNow > 20) yield break;
         var poll = Wait.Seconds(20f);
-        while (!Prefs.GetBool("DAILYBOSS_TUTORIAL", false))
+        while (!Prefs.GetBool(StoredKeys.DailyBossTutorial, false))
         {
             if (BestLevelNow is >= 18 and <= 20)
             {
                 while (!OnOpenField()) yield return OpenFieldCheck;
-                Prefs.SetBool("DAILYBOSS_TUTORIAL", true);
+                Prefs.SetBool(StoredKeys.DailyBossTutorial, true);
                 MenuBar._instance?.TutorialOnOff("DailyBoss_Tutorial");
             }
             yield return poll;

@@ -280,7 +280,7 @@ public partial class GameManager
             if (_nowBossIndex < 0 || _nowBossIndex > count) _nowBossIndex = 0;
         }
         var copy = blockMaps[_nowBossIndex].SpawnLocal(WaveZone);
-        Prefs.SetInt("NORMAL_BOSS_INDEX", _nowBossIndex);
+        Prefs.SetInt(StoredKeys.NormalBossIndex, _nowBossIndex);
         AspectBlockPositionControll(copy, "Boss");
         var gauge = bossProgress?.GetComponent<BossProgression>();
         if (gauge != null) gauge.bossHolder = copy;

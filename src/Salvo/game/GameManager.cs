@@ -109,14 +109,14 @@ public partial class GameManager : Behaviour
         PrewarmEffects();
 
         var music = QORMusicBase._instance;
-        if (Prefs.GetBool("BGM", true)) music?.MusicVolumControll(0.2f);
+        if (Prefs.GetBool(StoredKeys.Bgm, true)) music?.MusicVolumControll(0.2f);
         else music?.MusicVolumOnOff("Off");
 
-        bool effects = Prefs.GetBool("EFFECT_SOUND", true);
+        bool effects = Prefs.GetBool(StoredKeys.EffectSound, true);
         QORSoundBase._instance?.SoundVolumOnOff(effects ? "On" : "Off");
         if (SoundManager._instance is { } sounds) sounds.hasSound = effects;
 
-        QORManager._pssVibrate = Prefs.GetBool("GAME_VIBRATE", true);
+        QORManager._pssVibrate = Prefs.GetBool(StoredKeys.GameVibrate, true);
 
         var bgRenderer = bg?.GetComponent<SpriteRenderer>();
         if (bgRenderer != null && bgs.Length > 1 && bgs[1] != null) bgRenderer.Image = bgs[1];
@@ -125,7 +125,7 @@ public partial class GameManager : Behaviour
         firstLaunch = true;
         menu?.LoadingOnOff("Off");
 
-        if (Prefs.HasKey("FIRST_LAUNCH"))
+        if (Prefs.HasKey(StoredKeys.FirstLaunch))
         {
             firstLaunch = false;
             if (Prefs.GetInt(FirstGiftPendingKey, 0) == 1) StartRoutine(LeftFirstGift());
@@ -134,12 +134,12 @@ public partial class GameManager : Behaviour
         {
             // Stored before it starts: the first launch never runs twice, even when the game quits during it;
             // the gift it owes is marked beside it, so quitting during the greeting does not lose it.
-            Prefs.SetInt("FIRST_LAUNCH", 1);
+            Prefs.SetInt(StoredKeys.FirstLaunch, 1);
             Prefs.SetInt(FirstGiftPendingKey, 1);
             StartRoutine(FirstLaunch());
         }
 
-        if (Prefs.GetString("IS_RETURN", "") == "Y") StartRoutine(ReturnAfterStart());
+        if (Prefs.GetString(StoredKeys.IsReturn, "") == "Y") StartRoutine(ReturnAfterStart());
 
         LevelBar._instance?.LevelUpBlockDownSpeedControl();
         _isReturn = false;

@@ -46,7 +46,7 @@ public class LevelBar : Behaviour
         _instance = this;
         if (progress != null) progress.Source = new ProgressText(this);
         // Read now, not at the first frame: the boss-time gauge and the menus ask for it in their own first frames.
-        best_level = Prefs.GetInt("BEST_LEVEL", 0);
+        best_level = Prefs.GetInt(StoredKeys.BestLevel, 0);
     }
 
     /// <summary>"destroyed / target", written when the label is read or drawn: every break changes it.</summary>
@@ -73,8 +73,8 @@ public class LevelBar : Behaviour
         if (fillImage != null) fillImage.FillAmount = 0f;
         level = Prefs.GetInt(SettingsKeyStatic.CURRENT_LEVEL, 0);
         ShowLevel();
-        best_level = Prefs.GetInt("BEST_LEVEL", 0);
-        destroyedBlocks = Prefs.GetInt("DESTROYEDBLOCKS", 0);
+        best_level = Prefs.GetInt(StoredKeys.BestLevel, 0);
+        destroyedBlocks = Prefs.GetInt(StoredKeys.DestroyedBlocks, 0);
         if (best_level >= level) SetLevelRing();
         BlockToUpgradeByLevel();
         LevelUpBlockDownSpeedControl();
@@ -204,15 +204,15 @@ public class LevelBar : Behaviour
         var server = QORManager._instance;
         if (server != null && stats != null)
             StartRoutine(server.QOR_UserAchievementsUpdate(stats.AchievementsLookup("block_break"), 0,
-                Prefs.GetInt("DESTROYEDBLOCKS", 0), "", "n", ""));
-        Prefs.SetInt("DESTROYEDBLOCKS", 0);
+                Prefs.GetInt(StoredKeys.DestroyedBlocks, 0), "", "n", ""));
+        Prefs.SetInt(StoredKeys.DestroyedBlocks, 0);
         Prefs.SetInt(SettingsKeyStatic.CURRENT_LEVEL, level);
         if (server != null) StartRoutine(server.QOR_UserCoreUpdate("CL", "", level));
 
         if (best_level < level)
         {
             best_level = level;
-            Prefs.SetInt("BEST_LEVEL", best_level);
+            Prefs.SetInt(StoredKeys.BestLevel, best_level);
             if (server != null)
             {
                 StartRoutine(server.QOR_UserCoreUpdate("BL", "", best_level));
@@ -223,7 +223,7 @@ public class LevelBar : Behaviour
         BlockToUpgradeByLevel();
         LevelUpBlockDownSpeedControl();
         StartRoutine(AutoLevelUpgradeOk());
-        if (!Prefs.GetBool("GOOGLE_REVIEW2", false)) Prefs.SetInt("GOOGLE_REVIEW_CNT", 0);
+        if (!Prefs.GetBool(StoredKeys.GoogleReview2, false)) Prefs.SetInt(StoredKeys.GoogleReviewCnt, 0);
     }
 
     /// <summary>Stage failure: the count goes back to 5 and, past best level 30, the level drops by one (never below 0).</summary>

@@ -41,7 +41,7 @@ public class MoveDown : Behaviour
     private static bool Stopped()
     {
         var gm = GameManager._instance;
-        return gm == null || gm._isReturn || gm.isPaused || Prefs.GetString("IS_RETURN", "") == "Y";
+        return gm == null || gm._isReturn || gm.isPaused || Prefs.GetString(StoredKeys.IsReturn, "") == "Y";
     }
 
     protected override void FixedUpdate()

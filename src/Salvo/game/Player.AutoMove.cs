@@ -139,9 +139,9 @@ public partial class Player
             return;
         }
         stats._isAutoShooter30Day = false;
-        Prefs.SetBool("IS_AUTOSHOOTER30DAY", false);
+        Prefs.SetBool(StoredKeys.IsAutoShooter30Day, false);
         stats._autoShooter3Day_end_date = "";
-        Prefs.SetString("AUTOSHOOTER3DAY_END_DATE", "");
+        Prefs.SetString(StoredKeys.AutoShooter3DayEndDate, "");
     }
 
     // Today's automatic-launch mission and the achievement step.

@@ -78,20 +78,20 @@ public partial class Player
         {
             case "Red":
                 stats.MyUsingShooter_Red = _upgradeShooterName;
-                Prefs.SetString("MyUsingShooter_Red", _upgradeShooterName);
+                Prefs.SetString(StoredKeys.MyUsingShooterRed, _upgradeShooterName);
                 break;
             case "Blue":
                 stats.MyUsingShooter_Blue = _upgradeShooterName;
-                Prefs.SetString("MyUsingShooter_Blue", _upgradeShooterName);
+                Prefs.SetString(StoredKeys.MyUsingShooterBlue, _upgradeShooterName);
                 break;
             case "Green":
                 stats.MyUsingShooter_Green = _upgradeShooterName;
-                Prefs.SetString("MyUsingShooter_Green", _upgradeShooterName);
+                Prefs.SetString(StoredKeys.MyUsingShooterGreen, _upgradeShooterName);
                 break;
         }
         stats.AddItem(_upgradeShooterName, 1);
         stats._MyUsingShooterName = _upgradeShooterName;
-        Prefs.SetString("MyUsingShooterName", _upgradeShooterName);
+        Prefs.SetString(StoredKeys.MyUsingShooterName, _upgradeShooterName);
         StartRoutine(ShooterApply());
     }
 

@@ -60,7 +60,7 @@ public partial class Player : Behaviour
         ballPool = new List<Ball>();
         if (Shooter != null) ShooterPosition = Shooter.Transform.LocalPosition;
         _aimLine = trajectories?.GetComponent<LineRenderer>();
-        PlayerAngle(Prefs.GetFloat("PLAYERANGLE", -_fAngle));
+        PlayerAngle(Prefs.GetFloat(StoredKeys.PlayerAngle, -_fAngle));
         StartRoutine(PlayerDefenseDisable());
         StartRoutine(ShooterApply());
     }
@@ -69,7 +69,7 @@ public partial class Player : Behaviour
     {
         ballReturnTimer += GameTime.DeltaTime;
         var gm = GameManager._instance;
-        if (gm == null || gm._isReturn || gm.isPaused || Prefs.GetString("IS_RETURN", "") == "Y") return;
+        if (gm == null || gm._isReturn || gm.isPaused || Prefs.GetString(StoredKeys.IsReturn, "") == "Y") return;
         Rotate();
         Shoot();
     }

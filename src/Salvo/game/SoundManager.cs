@@ -24,7 +24,7 @@ public class SoundManager : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt("SOUND", 0) == 1)
+        if (Prefs.GetInt(StoredKeys.Sound, 0) == 1)
         {
             hasSound = false;
             ShowSwitch(spNoSound);
@@ -35,7 +35,7 @@ public class SoundManager : Behaviour
     {
         hasSound = !hasSound;
         ShowSwitch(hasSound ? spSound : spNoSound);
-        Prefs.SetInt("SOUND", hasSound ? 0 : 1);
+        Prefs.SetInt(StoredKeys.Sound, hasSound ? 0 : 1);
     }
 
     private void ShowSwitch(string imagePath)

@@ -75,7 +75,7 @@ public sealed class MyRivalInfo : Behaviour
         _tempMyRank = 0;
         _tempRivalRank = 0;
         if (RivalInfoTxt != null) RivalInfoTxt.Text = QORManager.Text(QORManager.UnreachableKorean, QORManager.UnreachableEnglish);
-        if (MyInfoTxt != null) MyInfoTxt.Text = RankTexts.LocalLine(best, Prefs.GetString("Name", ""));
+        if (MyInfoTxt != null) MyInfoTxt.Text = RankTexts.LocalLine(best, Prefs.GetString(StoredKeys.Name, ""));
         MenuBar.SetShown(BtnReward, false);
         MenuBar.SetShown(BtnQuestHelp, true);
     }

@@ -6,7 +6,7 @@ namespace Salvo;
 /// <summary>One notice of the news list, in the player's language; opening it shows its text and marks it read.</summary>
 public sealed class NewsUnit
 {
-    public const string ReadKey = "QOR_NEWS";
+    public const string ReadKey = StoredKeys.QorNews;
 
     public string NewsNumTxt = "";
     public string NewsTitleTxt = "";

@@ -81,7 +81,7 @@ public sealed class PlayerInfo : Behaviour
         for (int i = 0; i < CheckImg.Length; i++) MenuBar.SetShown(CheckImg[i], i == field);
 
         int[] potions = own
-            ? new[] { Prefs.GetInt("ItemShooterRed_01", 0), Prefs.GetInt("ItemShooterBlue_01", 0), Prefs.GetInt("ItemShooterGreen_01", 0) }
+            ? new[] { Prefs.GetInt(StoredKeys.ItemShooterRed01, 0), Prefs.GetInt(StoredKeys.ItemShooterBlue01, 0), Prefs.GetInt(StoredKeys.ItemShooterGreen01, 0) }
             : new[] { _dbItemShooterRed_01, _dbItemShooterBlue_01, _dbItemShooterGreen_01 };
         for (int i = 0; i < potions.Length && i < PlayerStrongPotionNumTxt.Length; i++) PlayerStrongPotionNumTxt[i].Text = RankTexts.Grouped(potions[i]);
 
@@ -107,7 +107,7 @@ public sealed class PlayerInfo : Behaviour
         {
             int best = LevelBar._instance is { } bar ? bar.best_level : 0;
             // The own colour potions are always the device's, so the record's counts are not used.
-            PlayerInfoDisplay(id, Prefs.GetString("Name", ""), best, s._MyUsingShooterName, s.MyUsingShooter_Red, s.MyUsingShooter_Blue,
+            PlayerInfoDisplay(id, Prefs.GetString(StoredKeys.Name, ""), best, s._MyUsingShooterName, s.MyUsingShooter_Red, s.MyUsingShooter_Blue,
                 s.MyUsingShooter_Green, 0, 0, 0, s.maxBallNumLevel, s.damageLevel, s.ballSpeedLevel, s.fireRateLevel, s.offlineLevel, s.tapDamageLevel);
             return;
         }
@@ -183,8 +183,8 @@ public sealed class PlayerInfo : Behaviour
             return;
         }
         // A refused rename puts back the name stored before it.
-        string previous = Prefs.GetString("Name", "");
-        Prefs.SetString("Name", name);
+        string previous = Prefs.GetString(StoredKeys.Name, "");
+        Prefs.SetString(StoredKeys.Name, name);
         if (QORManager._instance is { } server) StartRoutine(server.QOR_UserCoreUpdate("N", name, 0m, previous));
     }
 

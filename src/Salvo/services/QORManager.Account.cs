@@ -86,7 +86,7 @@ public partial class QORManager
     public IEnumerator QOR_UserCheckAndProcess(string? _gUserID, string? _gUserName)
     {
         // A name changed in the profile is not overwritten by the game-services name.
-        string name = Prefs.GetInt("UserNameUpdate", 0) == 1 ? "" : _gUserName ?? "";
+        string name = Prefs.GetInt(StoredKeys.UserNameUpdate, 0) == 1 ? "" : _gUserName ?? "";
         var form = new ServerForm().AddStoredId().Add("gg_id", _gUserID ?? "").Add("name", name);
         var reply = new ServerReply();
         _accountChecksRunning++;
@@ -98,12 +98,12 @@ public partial class QORManager
             {
                 for (int i = 0; i < RestoreTable.Length; i++)
                     StartRoutine(QOR_UserInfoRestore(RestoreTable[i].Kind));
-                Prefs.SetInt("Lauched", 1);
-                Prefs.SetInt("FIRST_LAUNCH", 1);
+                Prefs.SetInt(StoredKeys.Lauched, 1);
+                Prefs.SetInt(StoredKeys.FirstLaunch, 1);
             }
             // A row without its result is refused: nothing is marked.
             if (!reply.Ok) yield break;
-            Prefs.SetInt("GoogleLogin", 1);
+            Prefs.SetInt(StoredKeys.GoogleLogin, 1);
             Prefs.Save();
         }
         finally
@@ -215,13 +215,13 @@ public partial class QORManager
         if (_kind != "N" || !reply.TryFirstText("result", out var result)) yield break;
         if (result == "fail - same name")
         {
-            if (previousName != null) Prefs.SetString("Name", previousName);
+            if (previousName != null) Prefs.SetString(StoredKeys.Name, previousName);
             ShowToast("동일한 이름이 있습니다", "Same name exists", 2f);
         }
         else
         {
             ShowToast("이름이 변경되었습니다", "Your name has changed", 1f);
-            Prefs.SetInt("UserNameUpdate", 1);
+            Prefs.SetInt(StoredKeys.UserNameUpdate, 1);
         }
     }
 

@@ -27,8 +27,8 @@ public partial class QORManager
         int step = 0, time = 0;
         // A record at the largest step stays there rather than wrapping round.
         foreach (var (s, t) in rows) (step, time) = s > 0 ? (s == int.MaxValue ? s : s + 1, t) : (0, 0);
-        Prefs.SetInt("LEGENDBOSS_PLAY_STEP", step);
-        Prefs.SetInt("LEGENDBOSS_PLAY_TIME", time);
+        Prefs.SetInt(StoredKeys.LegendBossPlayStep, step);
+        Prefs.SetInt(StoredKeys.LegendBossPlayTime, time);
     }
 
     private static bool ReadLegendRecord(ServerRow row, out (int Step, int Time) record)

@@ -8,8 +8,8 @@ namespace Salvo;
 // stores it, and once a minute shows or hides the notice of the scene in force (pausing play in the game scene).
 public partial class QORManager
 {
-    public const string ServerCheckStartKey = "SERVER_CHECK_START_DATE";
-    public const string ServerCheckEndKey = "SERVER_CHECK_END_DATE";
+    public const string ServerCheckStartKey = StoredKeys.ServerCheckStartDate;
+    public const string ServerCheckEndKey = StoredKeys.ServerCheckEndDate;
 
     /// <summary>Seconds between two looks at the window, after the one second that lets the request answer.</summary>
     private const float ServerCheckInterval = 60f;

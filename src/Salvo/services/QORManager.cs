@@ -19,7 +19,7 @@ public partial class QORManager : Behaviour
     public static bool _pssVibrate = true;
 
     /// <summary>The stored key of this device's account identifier.</summary>
-    public const string AccountIdKey = "Phone_id_real2";
+    public const string AccountIdKey = StoredKeys.PhoneIdReal2;
 
     internal const string NoServerError = "No server address";
 

@@ -24,7 +24,7 @@ public class ZETHManager : Behaviour
     {
         _instance = this;
         // The local profile takes the player's own name (the automatic one until they change it).
-        GameServices.SignIn.OfferedName = static () => Prefs.GetString("Name", "");
+        GameServices.SignIn.OfferedName = static () => Prefs.GetString(StoredKeys.Name, "");
         Object.KeepAcrossLoads = true;
     }
 

@@ -98,7 +98,7 @@ public partial class Statistics
             Prefs.SetString(DailyMissions[i].DateKey, stamp);
         }
         _todayAllMissionComplete = false;
-        Prefs.SetBool("TODAY_ALL_MISSION_COMPLETE", false);
+        Prefs.SetBool(StoredKeys.TodayAllMissionComplete, false);
     }
 
     /// <summary>A day as "yyyy-MM-dd".</summary>
@@ -253,7 +253,7 @@ public partial class Statistics
             if (!_todayAllMissionComplete && AllDailyMissionsClaimed())
             {
                 _todayAllMissionComplete = true;
-                Prefs.SetBool("TODAY_ALL_MISSION_COMPLETE", true);
+                Prefs.SetBool(StoredKeys.TodayAllMissionComplete, true);
                 SendAchievement("daily_mission_complete", 0, 1, "", "n", "");
             }
             yield return wait;

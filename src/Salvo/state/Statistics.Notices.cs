@@ -75,7 +75,7 @@ public partial class Statistics
             _todayShown = today;
             _todayText = today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         }
-        return Prefs.GetString("ATTENDANCE_REWARD_DATE", "") != _todayText;
+        return Prefs.GetString(StoredKeys.AttendanceRewardDate, "") != _todayText;
     }
 
     // Playing offline the polls send nothing (a request would only fail), so steady play makes no garbage.

@@ -22,13 +22,13 @@ public partial class Statistics
     {
         yield return null;
         var now = WallClock.Now;
-        if (!Prefs.HasKey("OLD_LOGIN_TIME") || offlinePercent == 0)
+        if (!Prefs.HasKey(StoredKeys.OldLoginTime) || offlinePercent == 0)
         {
-            Prefs.SetString("OLD_LOGIN_TIME", FormatSaveStamp(now));
+            Prefs.SetString(StoredKeys.OldLoginTime, FormatSaveStamp(now));
             yield break;
         }
         // An unreadable stamp pays nothing and writes nothing: the next save writes a fresh one.
-        if (!TryParseSaveStamp(Prefs.GetString("OLD_LOGIN_TIME", ""), out var last)) yield break;
+        if (!TryParseSaveStamp(Prefs.GetString(StoredKeys.OldLoginTime, ""), out var last)) yield break;
         int gold = OfflineGold((now - last).TotalMinutes, offlinePercent);
         // Below the minimum, or a clock set back: nothing now, the periodic save refreshes the stamp.
         if (gold == 0) yield break;
@@ -38,7 +38,7 @@ public partial class Statistics
         AddMoney(gold);
         if (offlineIncomeText != null) offlineIncomeText.Text = GetSuffix(gold);
         // The gold and the stamp that paid it are stored together, so a crash can neither lose nor repeat the pay.
-        Prefs.SetString("OLD_LOGIN_TIME", FormatSaveStamp(now));
+        Prefs.SetString(StoredKeys.OldLoginTime, FormatSaveStamp(now));
         StoreMoney();
         yield return Wait.Seconds(OfflinePanelSeconds);
         MenuBar.SetShown(panel, false);

@@ -48,16 +48,16 @@ public partial class Statistics
         var menu = MenuBar._instance;
         string today = Today();
 
-        money = ReadDecimal("MONEY");
-        diamond = Prefs.GetInt("DIAMOND", 0);
+        money = ReadDecimal(StoredKeys.Money);
+        diamond = Prefs.GetInt(StoredKeys.Diamond, 0);
 
-        fireRateLevel = StoredLevel("FIRERATE", _maxExpFireRateLevel);
-        damageLevel = StoredLevel("BALLDAMAGELEVEL", _maxExpBallDamageLevel);
-        ballSpeedLevel = StoredLevel("BALLSPEED", _maxExpBallSpeedLevel);
-        maxBallNumLevel = StoredLevel("MAXBALLNUM", _maxExpBallNumLevel);
-        tapDamageLevel = StoredLevel("TAPDAMAGE", _maxExpTabManageLevel);
-        offlineLevel = StoredLevel("OFFLINE", _maxExpOfflineLevel);
-        returnLevelLevel = StoredLevel("RETURN_LEVEL", _maxExpReturnLevelLevel);
+        fireRateLevel = StoredLevel(StoredKeys.FireRate, _maxExpFireRateLevel);
+        damageLevel = StoredLevel(StoredKeys.BallDamageLevel, _maxExpBallDamageLevel);
+        ballSpeedLevel = StoredLevel(StoredKeys.BallSpeed, _maxExpBallSpeedLevel);
+        maxBallNumLevel = StoredLevel(StoredKeys.MaxBallNum, _maxExpBallNumLevel);
+        tapDamageLevel = StoredLevel(StoredKeys.TapDamage, _maxExpTabManageLevel);
+        offlineLevel = StoredLevel(StoredKeys.Offline, _maxExpOfflineLevel);
+        returnLevelLevel = StoredLevel(StoredKeys.ReturnLevel, _maxExpReturnLevelLevel);
 
         // Starting levels, in memory only: the store keeps the old value until a purchase writes the next one.
         if (fireRateLevel <= 9) fireRateLevel = 10;
@@ -65,35 +65,35 @@ public partial class Statistics
         if (ballSpeedLevel <= 9) ballSpeedLevel = 10;
         if (maxBallNumLevel <= 9) maxBallNumLevel = 10;
 
-        _totalWaveNum = Prefs.GetInt("TOTAL_WAVE", 0);
-        _returnWaveNum = Prefs.GetInt("RETURN_WAVE", 0);
+        _totalWaveNum = Prefs.GetInt(StoredKeys.TotalWave, 0);
+        _returnWaveNum = Prefs.GetInt(StoredKeys.ReturnWave, 0);
 
         if (gm != null)
         {
-            gm._usingAutoShooterName = Prefs.GetString("USING_AUTO_SHOOTER_NAME", "");
-            gm.autoShootingBallTime = Prefs.GetFloat("USING_AUTO_SHOOTER_TIME", 0f);
+            gm._usingAutoShooterName = Prefs.GetString(StoredKeys.UsingAutoShooterName, "");
+            gm.autoShootingBallTime = Prefs.GetFloat(StoredKeys.UsingAutoShooterTime, 0f);
         }
         if (player != null)
         {
-            player._pfAutoMoveTime = Prefs.GetFloat("AUTO_MOVE_TIME", 0f);
-            player._piHowMove = Prefs.GetInt("AUTO_HOW_MOVE", 0);
+            player._pfAutoMoveTime = Prefs.GetFloat(StoredKeys.AutoMoveTime, 0f);
+            player._piHowMove = Prefs.GetInt(StoredKeys.AutoHowMove, 0);
         }
         if (gm != null)
         {
-            gm._usingItemName = Prefs.GetString("USING_ITEM_NAME", "");
-            gm.boostTime = Prefs.GetFloat("USING_ITEM_TIME", 0f);
+            gm._usingItemName = Prefs.GetString(StoredKeys.UsingItemName, "");
+            gm.boostTime = Prefs.GetFloat(StoredKeys.UsingItemTime, 0f);
         }
 
-        _itemDamageInc = ReadDecimal("ITEM_DAMAGE_INC");
-        _itemSpeedInc = Prefs.GetFloat("ITEM_SPEED_INC", 0f);
+        _itemDamageInc = ReadDecimal(StoredKeys.ItemDamageInc);
+        _itemSpeedInc = Prefs.GetFloat(StoredKeys.ItemSpeedInc, 0f);
 
         for (int i = 0; i < ItemNames.Length; i++)
             ItemCounter(i) = Prefs.GetInt(ItemNames[i], ItemDefault(ItemNames[i]));
 
-        MyUsingShooter_Red = Prefs.GetString("MyUsingShooter_Red", "Shooter_Red_01");
-        MyUsingShooter_Blue = Prefs.GetString("MyUsingShooter_Blue", "Shooter_Blue_01");
-        MyUsingShooter_Green = Prefs.GetString("MyUsingShooter_Green", "Shooter_Green_01");
-        _MyUsingShooterName = Prefs.GetString("MyUsingShooterName", "Shooter_Red_01");
+        MyUsingShooter_Red = Prefs.GetString(StoredKeys.MyUsingShooterRed, "Shooter_Red_01");
+        MyUsingShooter_Blue = Prefs.GetString(StoredKeys.MyUsingShooterBlue, "Shooter_Blue_01");
+        MyUsingShooter_Green = Prefs.GetString(StoredKeys.MyUsingShooterGreen, "Shooter_Green_01");
+        _MyUsingShooterName = Prefs.GetString(StoredKeys.MyUsingShooterName, "Shooter_Red_01");
 
         int grade = ShooterGrade(MyUsingShooter_Red, "Shooter_Red_0");
         if (grade > 0) baseBallDamage = (decimal)shooterRedBaseBallDamage[grade - 1];
@@ -102,49 +102,49 @@ public partial class Statistics
         grade = ShooterGrade(MyUsingShooter_Green, "Shooter_Green_0");
         if (grade > 0) baseFireRate = shooterGreenBaseFireSpeed[grade - 1];
 
-        _todayReturnDate = Prefs.GetString("TODAY_RETURN_DATE", today);
-        _todayReturnReward = Prefs.GetString("TODAY_RETURN_REWARD", "N");
-        _todayReturnNum = Prefs.GetInt("TODAY_RETURN_NUM", 0);
-        _todayDailyBossDate = Prefs.GetString("TODAY_DAILY_BOSS_DATE", today);
-        _todayDailyBossReward = Prefs.GetString("TODAY_DAILY_BOSS_REWARD", "N");
-        _todayDailyBossNum = Prefs.GetInt("TODAY_DAILY_BOSS_NUM", 0);
-        _todayGiftDate = Prefs.GetString("TODAY_GIFT_DATE", today);
-        _todayGiftReward = Prefs.GetString("TODAY_GIFT_REWARD", "N");
-        _todayGiftNum = Prefs.GetInt("TODAY_GIFT_NUM", 0);
-        _todayAutoShooterDate = Prefs.GetString("TODAY_AUTO_SHOOTER_DATE", today);
-        _todayAutoShooterReward = Prefs.GetString("TODAY_AUTO_SHOOTER_REWARD", "N");
-        _todayAutoShooterNum = Prefs.GetInt("TODAY_AUTO_SHOOTER_NUM", 0);
+        _todayReturnDate = Prefs.GetString(StoredKeys.TodayReturnDate, today);
+        _todayReturnReward = Prefs.GetString(StoredKeys.TodayReturnReward, "N");
+        _todayReturnNum = Prefs.GetInt(StoredKeys.TodayReturnNum, 0);
+        _todayDailyBossDate = Prefs.GetString(StoredKeys.TodayDailyBossDate, today);
+        _todayDailyBossReward = Prefs.GetString(StoredKeys.TodayDailyBossReward, "N");
+        _todayDailyBossNum = Prefs.GetInt(StoredKeys.TodayDailyBossNum, 0);
+        _todayGiftDate = Prefs.GetString(StoredKeys.TodayGiftDate, today);
+        _todayGiftReward = Prefs.GetString(StoredKeys.TodayGiftReward, "N");
+        _todayGiftNum = Prefs.GetInt(StoredKeys.TodayGiftNum, 0);
+        _todayAutoShooterDate = Prefs.GetString(StoredKeys.TodayAutoShooterDate, today);
+        _todayAutoShooterReward = Prefs.GetString(StoredKeys.TodayAutoShooterReward, "N");
+        _todayAutoShooterNum = Prefs.GetInt(StoredKeys.TodayAutoShooterNum, 0);
         DailyTaskLoadCheck(today);
 
-        _dailyBossCurrentNum = Prefs.GetInt("DAILY_BOSS_CURRENT_NUM", _dailyBossMaxNum);
-        _dailyBossAddNum = Prefs.GetInt("DAILY_BOSS_ADD_NUM", 0);
-        _dailyBossDate = Prefs.GetString("DAILY_BOSS_DATE", today);
-        _dailyBossRedStep = Prefs.GetInt("DAILYBOSS_RED_STEP", 1);
-        _dailyBossBlueStep = Prefs.GetInt("DAILYBOSS_BLUE_STEP", 1);
-        _dailyBossGreenStep = Prefs.GetInt("DAILYBOSS_GREEN_STEP", 1);
+        _dailyBossCurrentNum = Prefs.GetInt(StoredKeys.DailyBossCurrentNum, _dailyBossMaxNum);
+        _dailyBossAddNum = Prefs.GetInt(StoredKeys.DailyBossAddNum, 0);
+        _dailyBossDate = Prefs.GetString(StoredKeys.DailyBossDate, today);
+        _dailyBossRedStep = Prefs.GetInt(StoredKeys.DailyBossRedStep, 1);
+        _dailyBossBlueStep = Prefs.GetInt(StoredKeys.DailyBossBlueStep, 1);
+        _dailyBossGreenStep = Prefs.GetInt(StoredKeys.DailyBossGreenStep, 1);
         if (gm != null)
         {
-            gm._dailyBossTicketADRemainTimer = Prefs.GetFloat("DAILYBOSS_AD_REMAIN_TIMER", 0f);
-            gm._dailyBossChallengeADRemainTimer = Prefs.GetFloat("DAILYBOSS_AD2_REMAIN_TIMER", 0f);
+            gm._dailyBossTicketADRemainTimer = Prefs.GetFloat(StoredKeys.DailyBossAdRemainTimer, 0f);
+            gm._dailyBossChallengeADRemainTimer = Prefs.GetFloat(StoredKeys.DailyBossAd2RemainTimer, 0f);
         }
 
-        _legendBossCurrentNum = Prefs.GetInt("LEGEND_BOSS_CURRENT_NUM", _legendBossMaxNum);
-        _legendBossAddNum = Prefs.GetInt("LEGEND_BOSS_ADD_NUM", 0);
-        _legendBossDate = Prefs.GetString("LEGEND_BOSS_DATE", today);
+        _legendBossCurrentNum = Prefs.GetInt(StoredKeys.LegendBossCurrentNum, _legendBossMaxNum);
+        _legendBossAddNum = Prefs.GetInt(StoredKeys.LegendBossAddNum, 0);
+        _legendBossDate = Prefs.GetString(StoredKeys.LegendBossDate, today);
         if (gm != null)
         {
-            gm._legendBossTicketADRemainTimer = Prefs.GetFloat("LEGENDBOSS_AD_REMAIN_TIMER", 0f);
-            gm._legendBossChallengeADRemainTimer = Prefs.GetFloat("LEGENDBOSS_AD2_REMAIN_TIMER", 0f);
+            gm._legendBossTicketADRemainTimer = Prefs.GetFloat(StoredKeys.LegendBossAdRemainTimer, 0f);
+            gm._legendBossChallengeADRemainTimer = Prefs.GetFloat(StoredKeys.LegendBossAd2RemainTimer, 0f);
         }
 
-        _returnNum = Prefs.GetInt("RETURN_NUM", 0);
-        _todayAllMissionComplete = Prefs.GetBool("TODAY_ALL_MISSION_COMPLETE", false);
-        if (gm != null) gm._returnRemainTimer = Prefs.GetFloat("RETURN_REMAIN_TIMER", 0f);
+        _returnNum = Prefs.GetInt(StoredKeys.ReturnNum, 0);
+        _todayAllMissionComplete = Prefs.GetBool(StoredKeys.TodayAllMissionComplete, false);
+        if (gm != null) gm._returnRemainTimer = Prefs.GetFloat(StoredKeys.ReturnRemainTimer, 0f);
 
-        _isNoAD = Prefs.GetBool("IS_NOAD", false);
+        _isNoAD = Prefs.GetBool(StoredKeys.IsNoAd, false);
         menu?.BtnNoAD?.SetActive(!_isNoAD);
 
-        float autoPotion = Prefs.GetFloat("AUTO_POTION_TIME", 0f);
+        float autoPotion = Prefs.GetFloat(StoredKeys.AutoPotionTime, 0f);
         if (gm != null) gm._autoPotionTimer = autoPotion;
         if (menu != null)
         {
@@ -161,13 +161,13 @@ public partial class Statistics
 
         StartServer(QORManager._instance?.QOR_MyLegndBossPlayTime());
 
-        if (gm != null) gm._nowBossIndex = Prefs.GetInt("NORMAL_BOSS_INDEX", -1);
-        NewMenu_OverAllRank_Click = Prefs.GetBool("OVERALL_CLICK", false);
+        if (gm != null) gm._nowBossIndex = Prefs.GetInt(StoredKeys.NormalBossIndex, -1);
+        NewMenu_OverAllRank_Click = Prefs.GetBool(StoredKeys.OverallClick, false);
 
-        if (Prefs.GetInt("BEST_LEVEL", 0) >= 2) StartServer(QORManager._instance?.QOR_MyRivalInfo_SI());
+        if (Prefs.GetInt(StoredKeys.BestLevel, 0) >= 2) StartServer(QORManager._instance?.QOR_MyRivalInfo_SI());
 
-        _isAutoShooter30Day = Prefs.GetBool("IS_AUTOSHOOTER30DAY", false);
-        _autoShooter3Day_end_date = Prefs.GetString("AUTOSHOOTER3DAY_END_DATE", "");
+        _isAutoShooter30Day = Prefs.GetBool(StoredKeys.IsAutoShooter30Day, false);
+        _autoShooter3Day_end_date = Prefs.GetString(StoredKeys.AutoShooter3DayEndDate, "");
         if (_autoShooter3Day_end_date != "" && Player.PassEnded(_autoShooter3Day_end_date))
             player?.AutoMoveShooterSetting(Player.StopLaunch);
     }
@@ -187,37 +187,37 @@ public partial class Statistics
         var player = Player._instance;
         var bar = LevelBar._instance;
 
-        Prefs.SetString("MONEY", Plain(money));
+        Prefs.SetString(StoredKeys.Money, Plain(money));
         StartServer(QORManager._instance?.QOR_UserCoreUpdate("C", "", money));
-        if (bar != null) Prefs.SetInt("DESTROYEDBLOCKS", bar.destroyedBlocks);
-        Prefs.SetString("OLD_LOGIN_TIME", FormatSaveStamp(WallClock.Now));
-        if (player != null) Prefs.SetFloat("PLAYERANGLE", FoldAngle(player.Transform.Rotation));
+        if (bar != null) Prefs.SetInt(StoredKeys.DestroyedBlocks, bar.destroyedBlocks);
+        Prefs.SetString(StoredKeys.OldLoginTime, FormatSaveStamp(WallClock.Now));
+        if (player != null) Prefs.SetFloat(StoredKeys.PlayerAngle, FoldAngle(player.Transform.Rotation));
 
         if (gm != null)
         {
-            Prefs.SetString("USING_AUTO_SHOOTER_NAME", gm._usingAutoShooterName);
-            Prefs.SetFloat("USING_AUTO_SHOOTER_TIME", (float)gm.autoShootingBallTime);
+            Prefs.SetString(StoredKeys.UsingAutoShooterName, gm._usingAutoShooterName);
+            Prefs.SetFloat(StoredKeys.UsingAutoShooterTime, (float)gm.autoShootingBallTime);
         }
         if (player != null)
         {
-            Prefs.SetFloat("AUTO_MOVE_TIME", player._pfAutoMoveTime);
-            Prefs.SetInt("AUTO_HOW_MOVE", player._piHowMove);
+            Prefs.SetFloat(StoredKeys.AutoMoveTime, player._pfAutoMoveTime);
+            Prefs.SetInt(StoredKeys.AutoHowMove, player._piHowMove);
         }
         if (gm != null)
         {
-            Prefs.SetString("USING_ITEM_NAME", gm._usingItemName);
-            Prefs.SetFloat("USING_ITEM_TIME", gm.boostTime);
+            Prefs.SetString(StoredKeys.UsingItemName, gm._usingItemName);
+            Prefs.SetFloat(StoredKeys.UsingItemTime, gm.boostTime);
         }
-        Prefs.SetString("ITEM_DAMAGE_INC", Plain(_itemDamageInc));
-        Prefs.SetFloat("ITEM_SPEED_INC", _itemSpeedInc);
+        Prefs.SetString(StoredKeys.ItemDamageInc, Plain(_itemDamageInc));
+        Prefs.SetFloat(StoredKeys.ItemSpeedInc, _itemSpeedInc);
         if (gm != null)
         {
-            Prefs.SetFloat("RETURN_REMAIN_TIMER", gm._returnRemainTimer);
-            Prefs.SetFloat("DAILYBOSS_AD_REMAIN_TIMER", gm._dailyBossTicketADRemainTimer);
-            Prefs.SetFloat("DAILYBOSS_AD2_REMAIN_TIMER", gm._dailyBossChallengeADRemainTimer);
-            Prefs.SetFloat("LEGENDBOSS_AD_REMAIN_TIMER", gm._legendBossTicketADRemainTimer);
-            Prefs.SetFloat("LEGENDBOSS_AD2_REMAIN_TIMER", gm._legendBossChallengeADRemainTimer);
-            Prefs.SetFloat("AUTO_POTION_TIME", gm._autoPotionTimer);
+            Prefs.SetFloat(StoredKeys.ReturnRemainTimer, gm._returnRemainTimer);
+            Prefs.SetFloat(StoredKeys.DailyBossAdRemainTimer, gm._dailyBossTicketADRemainTimer);
+            Prefs.SetFloat(StoredKeys.DailyBossAd2RemainTimer, gm._dailyBossChallengeADRemainTimer);
+            Prefs.SetFloat(StoredKeys.LegendBossAdRemainTimer, gm._legendBossTicketADRemainTimer);
+            Prefs.SetFloat(StoredKeys.LegendBossAd2RemainTimer, gm._legendBossChallengeADRemainTimer);
+            Prefs.SetFloat(StoredKeys.AutoPotionTime, gm._autoPotionTimer);
         }
 
         // Put the file on disk now, so a crash or a killed process resumes from this save.
@@ -230,7 +230,7 @@ public partial class Statistics
     /// </summary>
     public void StoreMoney()
     {
-        Prefs.SetString("MONEY", Plain(money));
+        Prefs.SetString(StoredKeys.Money, Plain(money));
         Prefs.Save();
     }
 

@@ -21,17 +21,17 @@ public partial class Statistics
     public void DailyBossCurrentInit()
     {
         _dailyBossCurrentNum = _dailyBossMaxNum;
-        Prefs.SetInt("DAILY_BOSS_CURRENT_NUM", _dailyBossCurrentNum);
+        Prefs.SetInt(StoredKeys.DailyBossCurrentNum, _dailyBossCurrentNum);
         _dailyBossDate = Today();
-        Prefs.SetString("DAILY_BOSS_DATE", _dailyBossDate);
+        Prefs.SetString(StoredKeys.DailyBossDate, _dailyBossDate);
     }
 
     public void LegendBossCurrentInit()
     {
         _legendBossCurrentNum = _legendBossMaxNum;
-        Prefs.SetInt("LEGEND_BOSS_CURRENT_NUM", _legendBossCurrentNum);
+        Prefs.SetInt(StoredKeys.LegendBossCurrentNum, _legendBossCurrentNum);
         _legendBossDate = Today();
-        Prefs.SetString("LEGEND_BOSS_DATE", _legendBossDate);
+        Prefs.SetString(StoredKeys.LegendBossDate, _legendBossDate);
     }
 
     /// <summary>Above 0 adds extra daily-boss tickets; 0 or below spends, today's allowance first.</summary>

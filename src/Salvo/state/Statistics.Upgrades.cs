@@ -140,7 +140,7 @@ public partial class Statistics
         ballDamage = baseBallDamage + l + 2 * (l / 4) + 3 * (l / 8) + 15 * (l / 15) + 30 * (l / 30) + 45 * (l / 60) + 110 * (l / 100);
         string damage = Plain(ballDamage);
         ShowTrack(ballDamagePrice, priceBallDamage, ballDamagePieces, damage, ballDamageLevelTxt, ballDamageLevelMaxTxt, l, _maxExpBallDamageLevel, maxOnPrice: true);
-        Prefs.SetString("BALLDAMAGE", damage);
+        Prefs.SetString(StoredKeys.BallDamage, damage);
     }
 
     public void SetBallSpeed()
@@ -300,7 +300,7 @@ public partial class Statistics
     public void MaxFireRate()
     {
         fireRateLevel = 20;
-        Prefs.SetInt("FIRERATE", fireRateLevel);
+        Prefs.SetInt(StoredKeys.FireRate, fireRateLevel);
         fireRate = 12.5f;
         if (fireRatePieces != null)
         {
@@ -314,7 +314,7 @@ public partial class Statistics
     public void TapDamageBoost()
     {
         tapDamageLevel = 20;
-        Prefs.SetInt("TAPDAMAGE", tapDamageLevel);
+        Prefs.SetInt(StoredKeys.TapDamage, tapDamageLevel);
         SetTapDamage();
     }
 

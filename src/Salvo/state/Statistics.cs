@@ -206,7 +206,7 @@ public partial class Statistics : Behaviour
         diamond = Saturating.Add(diamond, m);
         diamondString = diamond.ToString(CultureInfo.InvariantCulture);
         if (diamondTxt != null) diamondTxt.Text = GroupDigits(diamondString);
-        Prefs.SetInt("DIAMOND", Saturating.Add(Prefs.GetInt("DIAMOND", 0), m));
+        Prefs.SetInt(StoredKeys.Diamond, Saturating.Add(Prefs.GetInt(StoredKeys.Diamond, 0), m));
         StartServer(QORManager._instance?.QOR_UserCoreUpdate("D", "", m));
     }
 
@@ -218,9 +218,9 @@ public partial class Statistics : Behaviour
     public void AddWave(int m)
     {
         _totalWaveNum = Saturating.Add(_totalWaveNum, m);
-        Prefs.SetInt("TOTAL_WAVE", _totalWaveNum);
+        Prefs.SetInt(StoredKeys.TotalWave, _totalWaveNum);
         _returnWaveNum = Saturating.Add(_returnWaveNum, m);
-        Prefs.SetInt("RETURN_WAVE", _returnWaveNum);
+        Prefs.SetInt(StoredKeys.ReturnWave, _returnWaveNum);
     }
 
     private static decimal WholeStep(decimal m)

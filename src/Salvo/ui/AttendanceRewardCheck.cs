@@ -28,7 +28,7 @@ public sealed class AttendanceRewardCheck : Behaviour
             yield return wait;
             int d = Array.IndexOf(RowNames, Name) + 1;
             if (d < 1) continue;
-            int s = Prefs.GetInt("ATTENDANCE_REWARD_DAY", 0);
+            int s = Prefs.GetInt(StoredKeys.AttendanceRewardDay, 0);
             bool claimed = s >= d;
             bool open = !claimed && Claimable(d);
             MenuBar.SetShown(ProtectBG, claimed);
@@ -38,5 +38,5 @@ public sealed class AttendanceRewardCheck : Behaviour
 
     /// <summary>Day d is claimable now: the one after the last claimed day, and no claim made today.</summary>
     public static bool Claimable(int d) =>
-        Prefs.GetInt("ATTENDANCE_REWARD_DAY", 0) == d - 1 && Prefs.GetString("ATTENDANCE_REWARD_DATE", "") != Statistics.Today();
+        Prefs.GetInt(StoredKeys.AttendanceRewardDay, 0) == d - 1 && Prefs.GetString(StoredKeys.AttendanceRewardDate, "") != Statistics.Today();
 }

@@ -44,8 +44,8 @@ public partial class MenuBar
             stats.StoreMoney();
         }
         else stats.AddItem(item, amount);
-        Prefs.SetInt("ATTENDANCE_REWARD_DAY", day == 7 ? 0 : day);
-        Prefs.SetString("ATTENDANCE_REWARD_DATE", Statistics.Today());
+        Prefs.SetInt(StoredKeys.AttendanceRewardDay, day == 7 ? 0 : day);
+        Prefs.SetString(StoredKeys.AttendanceRewardDate, Statistics.Today());
         SetShown(_kind, false);
 
         AttendanceRewardOpen(QORManager.Text(ko, en), picture, string.Format(CultureInfo.InvariantCulture, "{0:###,0}", amount));

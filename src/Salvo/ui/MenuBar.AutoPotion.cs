@@ -90,7 +90,7 @@ public partial class MenuBar
         SetShown(AutoPotionUseWindow, false);
         SetAutoPotionRunning(true);
         gm._autoPotionTimer = MathF.Max(gm._autoPotionTimer, _time * 60f);
-        Prefs.SetFloat("AUTO_POTION_TIME", gm._autoPotionTimer);
+        Prefs.SetFloat(StoredKeys.AutoPotionTime, gm._autoPotionTimer);
         StartRoutine(AutoPotionUseProcess());
     }
 

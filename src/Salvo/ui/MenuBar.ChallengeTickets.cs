@@ -147,8 +147,8 @@ public partial class MenuBar
         }
         stats.AddLegendBossNum(-1);
         TicketToast("Ticket.EnterLegend");
-        gm._legendPlayTime = Prefs.GetInt("LEGENDBOSS_PLAY_TIME", 0);
-        SelectedLegendBossProcess(Prefs.GetInt("LEGENDBOSS_PLAY_STEP", 0));
+        gm._legendPlayTime = Prefs.GetInt(StoredKeys.LegendBossPlayTime, 0);
+        SelectedLegendBossProcess(Prefs.GetInt(StoredKeys.LegendBossPlayStep, 0));
         ReportAchievementStep("legendboss");
     }
 

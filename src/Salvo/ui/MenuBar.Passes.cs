@@ -21,7 +21,7 @@ public partial class MenuBar
     public void NO_AD_Apply()
     {
         if (Statistics._instance is { } stats) stats._isNoAD = true;
-        Prefs.SetBool("IS_NOAD", true);
+        Prefs.SetBool(StoredKeys.IsNoAd, true);
         SetShown(BtnNoAD, false);
         SetShown(Store_NoAD, false);
         ShowToast(QORManager.Text("전면광고가 제거되었습니다.", "Interstitial has been removed."), 2f);
@@ -44,8 +44,8 @@ public partial class MenuBar
             stats._isAutoShooter30Day = true;
             stats._autoShooter3Day_end_date = end;
         }
-        Prefs.SetBool("IS_AUTOSHOOTER30DAY", true);
-        Prefs.SetString("AUTOSHOOTER3DAY_END_DATE", end);
+        Prefs.SetBool(StoredKeys.IsAutoShooter30Day, true);
+        Prefs.SetString(StoredKeys.AutoShooter3DayEndDate, end);
         AdRewardTags.Live(Player._instance)?.AutoMoveShooterSetting(Player.PassLaunch);
         SetShown(AutoShooterItemSale, false);
         SetShown(AutoShootingSelectWindow, false);

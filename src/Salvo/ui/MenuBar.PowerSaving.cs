@@ -25,13 +25,13 @@ public partial class MenuBar
             if (game != null) game._isPowerSaving = false;
             Device.GraphicsQuality = 3;
             // A setting that is off stays as power saving left it.
-            if (Prefs.GetBool("BGM", true)) QORMusicBase._instance?.MusicVolumOnOff("On");
-            if (Prefs.GetBool("EFFECT_SOUND", true))
+            if (Prefs.GetBool(StoredKeys.Bgm, true)) QORMusicBase._instance?.MusicVolumOnOff("On");
+            if (Prefs.GetBool(StoredKeys.EffectSound, true))
             {
                 QORSoundBase._instance?.SoundVolumOnOff("On");
                 if (SoundManager._instance != null) SoundManager._instance.hasSound = true;
             }
-            if (Prefs.GetBool("GAME_VIBRATE", true)) QORManager._pssVibrate = true;
+            if (Prefs.GetBool(StoredKeys.GameVibrate, true)) QORManager._pssVibrate = true;
         }
         MenuClose();
     }

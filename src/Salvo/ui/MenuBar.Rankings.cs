@@ -51,9 +51,9 @@ public partial class MenuBar
     {
         PlayClick();
         SwitchByMode(AllRankStatus, _mode);
-        if (_mode != "On" || Prefs.GetBool("OVERALL_CLICK", false)) return;
+        if (_mode != "On" || Prefs.GetBool(StoredKeys.OverallClick, false)) return;
         if (Statistics._instance is { } stats) stats.NewMenu_OverAllRank_Click = true;
-        Prefs.SetBool("OVERALL_CLICK", true);
+        Prefs.SetBool(StoredKeys.OverallClick, true);
     }
 
     public void BtnAllRankStatusRewardInfo(string _mode)

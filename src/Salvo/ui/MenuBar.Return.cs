@@ -120,7 +120,7 @@ public partial class MenuBar
         bar.SetLevel(ReturnLevel(bar.level, stats.returnLevelPercent));
         Prefs.SetInt(PlayerPrefsStatic.CURRENT_LEVEL, bar.level);
         bar.destroyedBlocks = 0;
-        Prefs.SetInt("DESTROYEDBLOCKS", 0);
+        Prefs.SetInt(StoredKeys.DestroyedBlocks, 0);
         stats.DirectSave();
     }
 
@@ -141,11 +141,11 @@ public partial class MenuBar
         }
         stats.DirectSave();
         stats._returnWaveNum = 0;
-        Prefs.SetInt("RETURN_WAVE", 0);
+        Prefs.SetInt(StoredKeys.ReturnWave, 0);
         stats._returnNum = Saturating.Add(stats._returnNum, 1);
-        Prefs.SetInt("RETURN_NUM", stats._returnNum);
+        Prefs.SetInt(StoredKeys.ReturnNum, stats._returnNum);
         if (stats._todayReturnReward != "Y") stats.AddDailyTask("Return");
-        Prefs.SetString("IS_RETURN", "Y");
+        Prefs.SetString(StoredKeys.IsReturn, "Y");
         // The level, the reward and the flag reach the disk together: a quit now still runs the rebirth start.
         Prefs.Save();
     }

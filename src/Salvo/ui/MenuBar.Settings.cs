@@ -11,9 +11,9 @@ public partial class MenuBar
         PlayClick();
         if (_mode == "On")
         {
-            ShowPair(BGMCheck, Prefs.GetBool("BGM", true));
-            ShowPair(EffectCheck, Prefs.GetBool("EFFECT_SOUND", true));
-            ShowPair(VibrationCheck, Prefs.GetBool("GAME_VIBRATE", true));
+            ShowPair(BGMCheck, Prefs.GetBool(StoredKeys.Bgm, true));
+            ShowPair(EffectCheck, Prefs.GetBool(StoredKeys.EffectSound, true));
+            ShowPair(VibrationCheck, Prefs.GetBool(StoredKeys.GameVibrate, true));
             if (VersionTxt != null) VersionTxt.Text = Device.AppVersion;
             SetShown(Setting, true);
         }
@@ -42,7 +42,7 @@ public partial class MenuBar
         if (!TrySwitch(_mode, out bool on)) return;
         ShowPair(BGMCheck, on);
         QORMusicBase._instance?.MusicVolumOnOff(_mode);
-        Prefs.SetBool("BGM", on);
+        Prefs.SetBool(StoredKeys.Bgm, on);
     }
 
     /// <summary>The click of this very tap plays before the effects are muted.</summary>
@@ -53,14 +53,14 @@ public partial class MenuBar
         ShowPair(EffectCheck, on);
         QORSoundBase._instance?.SoundVolumOnOff(_mode);
         if (SoundManager._instance is { } sounds) sounds.hasSound = on;
-        Prefs.SetBool("EFFECT_SOUND", on);
+        Prefs.SetBool(StoredKeys.EffectSound, on);
     }
 
     public void VibrationOnOff(string _mode)
     {
         if (!TrySwitch(_mode, out bool on)) return;
         ShowPair(VibrationCheck, on);
-        Prefs.SetBool("GAME_VIBRATE", on);
+        Prefs.SetBool(StoredKeys.GameVibrate, on);
         QORManager._pssVibrate = on;
     }
 
@@ -96,7 +96,7 @@ public partial class MenuBar
 
     public void BtnGoogleReview(string _mode)
     {
-        Prefs.SetInt("GOOGLE_REVIEW_CNT", 1);
+        Prefs.SetInt(StoredKeys.GoogleReviewCnt, 1);
         if (_mode == "On")
         {
             PlayWindowOpen();
@@ -113,7 +113,7 @@ public partial class MenuBar
     {
         PlayClick();
         SetShown(GoogleReview, false);
-        Prefs.SetBool("GOOGLE_REVIEW2", true);
+        Prefs.SetBool(StoredKeys.GoogleReview2, true);
         OpenPage(GameLinks.StorePage);
     }
 

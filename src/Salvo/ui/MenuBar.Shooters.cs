@@ -142,7 +142,7 @@ public partial class MenuBar
             if (stats._MyUsingShooterName == inUse) return;
             ManuShooterSelect(_mode);
             stats._MyUsingShooterName = inUse;
-            Prefs.SetString("MyUsingShooterName", inUse);
+            Prefs.SetString(StoredKeys.MyUsingShooterName, inUse);
         }
         if (Player._instance is { } player) StartRoutine(player.ShooterApply());
     }

@@ -17,7 +17,7 @@ public partial class MenuBar
     /// <summary>The flag of <see cref="_tutorialBtnClick"/> each page sets (index 2 belongs to the automatic-potion bonus).</summary>
     private static readonly int[] TutorialFlags = { 0, 1, 7, 4, 5, 6, 3 };
 
-    public const string TutorialIndexKey = "TUTORIAL_INDEX";
+    public const string TutorialIndexKey = StoredKeys.TutorialIndex;
     private const int AutoStartSeconds = 11;
     private static readonly WaitSeconds TutorialSecond = Wait.Seconds(1f);
 

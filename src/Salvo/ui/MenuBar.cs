@@ -286,7 +286,7 @@ public partial class MenuBar : Behaviour
         MenuClose();
         SetShown(ToastWindow, true);
         // After a rebirth the rebirth start greets instead (it may have cleared the flag already this frame).
-        if (Prefs.GetString("IS_RETURN", "N") != "Y" && GameManager._instance is not { StartedReborn: true })
+        if (Prefs.GetString(StoredKeys.IsReturn, "N") != "Y" && GameManager._instance is not { StartedReborn: true })
             ShowToast(QORManager.Text("오늘도 즐거운 하루가 되시기를 바랍니다", "I hope you have a nice day"), 1f);
         BtnBooster("On");
         _myPosition = Transform.LocalPosition;
