@@ -70,7 +70,7 @@ public partial class GameManager
     }
 
     /// <summary>Marks a first launch whose gift is not paid yet.</summary>
-    public const string FirstGiftPendingKey = "FIRST_GIFT_PENDING";
+    public const string FirstGiftPendingKey = StoredKeys.FirstGiftPending;
 
     /// <summary>The gift of a first launch that the game left during its greeting, paid once the scene runs.</summary>
     private IEnumerator LeftFirstGift()

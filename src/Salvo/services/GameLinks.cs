@@ -8,8 +8,8 @@ namespace Salvo;
 /// </summary>
 public static class GameLinks
 {
-    public const string CommunityKey = "COMMUNITY_URL";
-    public const string StorePageKey = "STORE_PAGE_URL";
+    public const string CommunityKey = StoredKeys.CommunityUrl;
+    public const string StorePageKey = StoredKeys.StorePageUrl;
 
     public const string DefaultCommunityPage = "https://salvo-game.example.org/community";
     public const string DefaultStorePage = "https://salvo-game.example.org/";

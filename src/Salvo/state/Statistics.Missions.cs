@@ -11,10 +11,10 @@ public partial class Statistics
     /// <summary>The missions in window row order: mode name, target, stored keys (count, reward flag, date).</summary>
     internal static readonly (string Mode, int Target, string NumKey, string RewardKey, string DateKey)[] DailyMissions =
     {
-        ("Return", 1, "TODAY_RETURN_NUM", "TODAY_RETURN_REWARD", "TODAY_RETURN_DATE"),
-        ("DailyBoss", 2, "TODAY_DAILY_BOSS_NUM", "TODAY_DAILY_BOSS_REWARD", "TODAY_DAILY_BOSS_DATE"),
-        ("GiftBox", 2, "TODAY_GIFT_NUM", "TODAY_GIFT_REWARD", "TODAY_GIFT_DATE"),
-        ("AutoShooter", 2, "TODAY_AUTO_SHOOTER_NUM", "TODAY_AUTO_SHOOTER_REWARD", "TODAY_AUTO_SHOOTER_DATE"),
+        ("Return", 1, StoredKeys.TodayReturnNum, StoredKeys.TodayReturnReward, StoredKeys.TodayReturnDate),
+        ("DailyBoss", 2, StoredKeys.TodayDailyBossNum, StoredKeys.TodayDailyBossReward, StoredKeys.TodayDailyBossDate),
+        ("GiftBox", 2, StoredKeys.TodayGiftNum, StoredKeys.TodayGiftReward, StoredKeys.TodayGiftDate),
+        ("AutoShooter", 2, StoredKeys.TodayAutoShooterNum, StoredKeys.TodayAutoShooterReward, StoredKeys.TodayAutoShooterDate),
     };
 
     // Row texts by count below the target, and at or past it: fixed strings, so an open window builds none per frame.

@@ -12,8 +12,8 @@ public partial class Statistics
     /// </summary>
     internal static readonly (string Key, int Cap)[] LevelCaps =
     {
-        ("MAXBALLNUM", 100), ("BALLDAMAGELEVEL", 500), ("BALLSPEED", 100), ("OFFLINE", 50),
-        ("TAPDAMAGE", 200), ("FIRERATE", 100), ("RETURN_LEVEL", 50),
+        (StoredKeys.MaxBallNum, 100), (StoredKeys.BallDamageLevel, 500), (StoredKeys.BallSpeed, 100), (StoredKeys.Offline, 50),
+        (StoredKeys.TapDamage, 200), (StoredKeys.FireRate, 100), (StoredKeys.ReturnLevel, 50),
     };
 
     /// <summary>The cap of the track stored under <paramref name="key"/>; -1 for a key that is not a track's.</summary>
@@ -37,7 +37,7 @@ public partial class Statistics
 
     // ---- maximum balls ----
     public int maxBallNumLevel;
-    public int _maxExpBallNumLevel = LevelCap("MAXBALLNUM");
+    public int _maxExpBallNumLevel = LevelCap(StoredKeys.MaxBallNum);
     public decimal basePriceMaxBallNum = 60;
     public int priceExpMaxBallNum = 3;
     public decimal priceBallNum;
@@ -50,7 +50,7 @@ public partial class Statistics
 
     // ---- ball damage ----
     public int damageLevel;
-    public int _maxExpBallDamageLevel = LevelCap("BALLDAMAGELEVEL");
+    public int _maxExpBallDamageLevel = LevelCap(StoredKeys.BallDamageLevel);
     public decimal basePriceBallDamage = 150;
     public int priceExpBallDamage = 3;
     public decimal priceBallDamage;
@@ -63,7 +63,7 @@ public partial class Statistics
 
     // ---- ball speed ----
     public int ballSpeedLevel;
-    public int _maxExpBallSpeedLevel = LevelCap("BALLSPEED");
+    public int _maxExpBallSpeedLevel = LevelCap(StoredKeys.BallSpeed);
     public decimal basePriceBallSpeed = 500;
     public int priceExpBallSpeed = 4;
     public decimal priceBallSpeed;
@@ -76,7 +76,7 @@ public partial class Statistics
 
     // ---- offline earnings ----
     public int offlineLevel;
-    public int _maxExpOfflineLevel = LevelCap("OFFLINE");
+    public int _maxExpOfflineLevel = LevelCap(StoredKeys.Offline);
     public decimal basePriceOfflinePercent = 750;
     public int priceExpOfflinePercent = 3;
     public decimal priceOfflineEarning;
@@ -88,7 +88,7 @@ public partial class Statistics
 
     // ---- tap damage ----
     public int tapDamageLevel;
-    public int _maxExpTabManageLevel = LevelCap("TAPDAMAGE");
+    public int _maxExpTabManageLevel = LevelCap(StoredKeys.TapDamage);
     public decimal basePriceTapDamage = 50;
     public int priceExpTapDamage = 3;
     public decimal priceTapDamage;
@@ -100,7 +100,7 @@ public partial class Statistics
 
     // ---- fire rate ----
     public int fireRateLevel;
-    public int _maxExpFireRateLevel = LevelCap("FIRERATE");
+    public int _maxExpFireRateLevel = LevelCap(StoredKeys.FireRate);
     public decimal basePriceFireRate = 50;
     public int priceExpFireRate = 4;
     public decimal priceFireRate;
@@ -113,7 +113,7 @@ public partial class Statistics
 
     // ---- rebirth level ----
     public int returnLevelLevel;
-    public int _maxExpReturnLevelLevel = LevelCap("RETURN_LEVEL");
+    public int _maxExpReturnLevelLevel = LevelCap(StoredKeys.ReturnLevel);
     public decimal basePriceReturnLevelPercent = 350;
     public int priceExpReturnLevelPercent = 3;
     public decimal priceReturnLevel;
@@ -221,7 +221,7 @@ public partial class Statistics
         PayFor(priceBallNum);
         maxBallNumLevel++;
         SetMaxBallNum();
-        Bought("MAXBALLNUM", maxBallNumLevel, "MBNL", "ball_max_level");
+        Bought(StoredKeys.MaxBallNum, maxBallNumLevel, "MBNL", "ball_max_level");
     }
 
     public void UpgradeBallDamage()
@@ -230,7 +230,7 @@ public partial class Statistics
         PayFor(priceBallDamage);
         damageLevel++;
         SetBallDamage();
-        Bought("BALLDAMAGELEVEL", damageLevel, "BDL", "ball_damage_level");
+        Bought(StoredKeys.BallDamageLevel, damageLevel, "BDL", "ball_damage_level");
     }
 
     public void UpgradeBallSpeed()
@@ -239,7 +239,7 @@ public partial class Statistics
         PayFor(priceBallSpeed);
         ballSpeedLevel++;
         SetBallSpeed();
-        Bought("BALLSPEED", ballSpeedLevel, "BSL", "ball_speed_level");
+        Bought(StoredKeys.BallSpeed, ballSpeedLevel, "BSL", "ball_speed_level");
     }
 
     public void UpgradeOfflineIncome()
@@ -248,7 +248,7 @@ public partial class Statistics
         PayFor(priceOfflineEarning);
         offlineLevel++;
         SetOfflineIncome();
-        Bought("OFFLINE", offlineLevel, "OLL", "offline_level");
+        Bought(StoredKeys.Offline, offlineLevel, "OLL", "offline_level");
     }
 
     public void UpgradeTapDamage()
@@ -257,7 +257,7 @@ public partial class Statistics
         PayFor(priceTapDamage);
         tapDamageLevel++;
         SetTapDamage();
-        Bought("TAPDAMAGE", tapDamageLevel, "TDL", "tap_damage_level");
+        Bought(StoredKeys.TapDamage, tapDamageLevel, "TDL", "tap_damage_level");
     }
 
     public void UpgradeFireRate()
@@ -266,7 +266,7 @@ public partial class Statistics
         PayFor(priceFireRate);
         fireRateLevel++;
         SetFireRate();
-        Bought("FIRERATE", fireRateLevel, "FSL", "fire_speed_level");
+        Bought(StoredKeys.FireRate, fireRateLevel, "FSL", "fire_speed_level");
     }
 
     public void UpgradeReturnLevel()
@@ -275,7 +275,7 @@ public partial class Statistics
         PayFor(priceReturnLevel);
         returnLevelLevel++;
         SetReturnLevel();
-        Bought("RETURN_LEVEL", returnLevelLevel, "RLL", null);
+        Bought(StoredKeys.ReturnLevel, returnLevelLevel, "RLL", null);
     }
 
     private bool CanBuy(decimal price, int level, int cap) => money >= price && level < cap;

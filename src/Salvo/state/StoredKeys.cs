@@ -7,6 +7,12 @@ namespace Salvo;
 /// </summary>
 public static class StoredKeys
 {
+    // The desktop build's own: the linked pages' addresses, and the first-launch gift owed after a quit mid-greeting.
+    public const string CommunityUrl = "COMMUNITY_URL";
+    public const string StorePageUrl = "STORE_PAGE_URL";
+    public const string FirstGiftPending = "FIRST_GIFT_PENDING";
+
+
     public const string AttendanceRewardDate = "ATTENDANCE_REWARD_DATE";
     public const string AttendanceRewardDay = "ATTENDANCE_REWARD_DAY";
     public const string AutoHowMove = "AUTO_HOW_MOVE";

@@ -20,7 +20,7 @@ public partial class MenuBar
     private static readonly TicketKind DailyTickets = new(
         "DAILYBOSS", "DAILYBOSS_ENTER",
         "Ticket.DailyPaid", "Ticket.DailyPaid",
-        "DAILYBOSS_AD_REMAIN_TIMER", "DAILYBOSS_AD2_REMAIN_TIMER",
+        StoredKeys.DailyBossAdRemainTimer, StoredKeys.DailyBossAd2RemainTimer,
         static m => m.DailyBossChallengeSale, static m => m.DailyBossChallengeAD,
         static s => s._dailyBossChallengeDiamond, static (s, n) => s.AddDailyBossNum(n),
         static s => s._dailyBossTicketADTimerSetting, static s => s._dailyBossChallengeADTimerSetting,
@@ -29,7 +29,7 @@ public partial class MenuBar
     private static readonly TicketKind LegendTickets = new(
         "LEGENDBOSS", "LEGENDBOSS_ENTER",
         "Ticket.LegendBought", "Ticket.LegendPaid",
-        "LEGENDBOSS_AD_REMAIN_TIMER", "LEGENDBOSS_AD2_REMAIN_TIMER",
+        StoredKeys.LegendBossAdRemainTimer, StoredKeys.LegendBossAd2RemainTimer,
         static m => m.LegendBossChallengeSale, static m => m.LegendBossChallengeAD,
         static s => s._legendBossChallengeDiamond, static (s, n) => s.AddLegendBossNum(n),
         static s => s._legendBossTicketADTimerSetting, static s => s._legendBossChallengeADTimerSetting,

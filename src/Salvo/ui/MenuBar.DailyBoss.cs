@@ -110,17 +110,17 @@ public partial class MenuBar
         {
             case "DailyBossRed":
                 if (stats._dailyBossRedStep < _step) stats._dailyBossRedStep = _step;
-                key = "DAILYBOSS_RED_STEP";
+                key = StoredKeys.DailyBossRedStep;
                 achievement = "dailyboss_red";
                 break;
             case "DailyBossBlue":
                 if (stats._dailyBossBlueStep < _step) stats._dailyBossBlueStep = _step;
-                key = "DAILYBOSS_BLUE_STEP";
+                key = StoredKeys.DailyBossBlueStep;
                 achievement = "dailyboss_blue";
                 break;
             case "DailyBossGreen":
                 if (stats._dailyBossGreenStep < _step) stats._dailyBossGreenStep = _step;
-                key = "DAILYBOSS_GREEN_STEP";
+                key = StoredKeys.DailyBossGreenStep;
                 achievement = "dailyboss_green";
                 break;
         }
