@@ -151,6 +151,74 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The rects (canvas units, visible part) a press can reach now, in draw order: what lies under the last
+    /// full-screen rect that catches rays (an open window's dim) is left out. Enabled buttons go to
+    /// <paramref name="buttons"/>, the other rects that catch rays (panels) to <paramref name="panels"/>; the
+    /// subtree of <paramref name="skip"/> is not looked at. Both lists are cleared first; nothing is allocated.
+    /// </summary>
+    public void ReachableRects(List<RectF> buttons, List<RectF> panels, SceneObject? skip = null)
+    {
+        buttons.Clear();
+        panels.Clear();
+        SortCanvases();
+        var root = Canvas.RootFrame(_runtime);
+        var size = Canvas.Metrics(_runtime).Size;
+        float screenArea = 0.9f * size.X * size.Y;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled) continue;
+            ReachWalk(c.Object, root, false, default, skip, screenArea, buttons, panels);
+        }
+    }
+
+    private static void ReachWalk(SceneObject o, in UiFrame frame, bool clipped, RectF clip, SceneObject? skip, float screenArea,
+        List<RectF> buttons, List<RectF> panels)
+    {
+        if (o == skip) return;
+        var bs = o.Behaviours;
+        UiRect? r = null;
+        UiButton? button = null;
+        for (int i = 0; i < bs.Count; i++)
+        {
+            var b = bs[i];
+            if (b is UiRect ur) r ??= ur;
+            else if (b is UiButton ub && ub.Enabled && ub.Interactable) button = ub;
+            else if (b is UiGroup g && g.Enabled && !g.BlocksRaycasts) return;
+        }
+        if (r != null && r.RaycastTarget)
+        {
+            var cr = frame.CanvasRect;
+            if (cr.Width * cr.Height >= screenArea)
+            {
+                buttons.Clear();
+                panels.Clear();
+            }
+            else
+            {
+                var vis = clipped ? cr.Intersect(clip) : cr;
+                if (vis.Width > 0 && vis.Height > 0) (button != null ? buttons : panels).Add(vis);
+            }
+        }
+        if (r != null && r.ClipChildren)
+        {
+            var cr = frame.CanvasRect;
+            clip = clipped ? clip.Intersect(cr) : cr;
+            clipped = true;
+            if (clip.Width <= 0 || clip.Height <= 0) return;
+        }
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Object;
+            if (!child.ActiveSelf || child.IsDestroyed || !child.IsLive || HasCanvas(child)) continue;
+            var cr = child.GetComponent<UiRect>();
+            var cf = cr != null ? frame.Child(cr) : frame;
+            ReachWalk(child, cf, clipped, clip, skip, screenArea, buttons, panels);
+        }
+    }
+
     private static bool HasCanvas(SceneObject o)
     {
         var bs = o.Behaviours;

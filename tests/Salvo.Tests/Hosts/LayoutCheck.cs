@@ -96,6 +96,33 @@ internal static class LayoutCheck
         return faults;
     }
 
+    /// <summary>
+    /// The buttons a press can reach (drawn after the last full-screen cover) that lie under what
+    /// <paramref name="over"/> draws, one fault per pair: what a transient text must never hide.
+    /// </summary>
+    public static List<Fault> ButtonsUnder(IReadOnlyList<UiDrawn> drawn, SceneObject over, float w, float h)
+    {
+        var screen = new RectF(0, 0, w, h);
+        int start = 0;
+        for (int i = drawn.Count - 1; i >= 0; i--)
+            if (IsScreenCover(drawn[i], screen) && !IsAncestor(over, drawn[i].Graphic.Object)) { start = i; break; }
+        var faults = new List<Fault>();
+        for (int i = start; i < drawn.Count; i++)
+        {
+            var d = drawn[i];
+            if (d.Graphic.Object != over && !IsAncestor(over, d.Graphic.Object)) continue;
+            var vis = d.Bounds.Intersect(d.Clip);
+            for (int j = start; j < drawn.Count; j++)
+            {
+                var b = drawn[j];
+                if (!IsButtonFace(b.Graphic) || b.Graphic.Object == over || IsAncestor(over, b.Graphic.Object)) continue;
+                var bvis = b.Bounds.Intersect(b.Clip);
+                if (Overlap(vis, bvis)) faults.Add(new Fault("under", PathOf(d.Graphic.Object), PathOf(b.Graphic.Object), (d.Graphic as UiText)?.Text ?? "", vis, bvis));
+            }
+        }
+        return faults;
+    }
+
     /// <summary>The faults as one readable message, one per line.</summary>
     public static string Describe(string where, IEnumerable<Fault> faults)
     {

@@ -41,4 +41,25 @@ public class LayoutCheckTests
         var faults = LayoutCheck.Faults(g.Host, Allowed);
         Assert.True(faults.Count == 0, LayoutCheck.Describe($"{scene} {language} {width}x{height}", faults));
     }
+    /// <summary>A toast of two lines, as the longest messages are.</summary>
+    private const string LongToast = "You're reborn. Start at level 1,234\nLack of challenge for Daily Boss";
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AToastCoversNoButtonThePlayerCanPress(string scene, string language, int width, int height)
+    {
+        using var g = new GameHost(width, height, LayoutScenes.Seed, language);
+        var ctx = new LayoutScenes.Context(g);
+        g.HoldWaves();
+        g.Host.Step(2.5);
+        LayoutScenes.All[scene](ctx);
+        ctx.Settle();
+        var toast = Toast.instance!;
+        g.Host.Step(2.5);   // a toast the scene itself raised goes
+        toast.ShowMessage(LongToast, 2f);
+        Assert.True(g.Host.RunUntil(() => toast.Object.ActiveInHierarchy, 3), "the toast never showed");
+        g.Host.Frames(2);
+        var faults = LayoutCheck.ButtonsUnder(LayoutCheck.Capture(g.Host), toast.Object, width, height);
+        Assert.True(faults.Count == 0, LayoutCheck.Describe($"{scene} {language} {width}x{height}", faults));
+    }
 }
