@@ -21,6 +21,13 @@ public sealed class CommandLine
     public int Height { get; private set; } = 960;
     public List<string> Errors { get; } = new();
 
+    /// <summary>The sides a window may ask for; beyond them the windowing system fails or the GPU refuses the surface.</summary>
+    public const int MinSide = 200, MaxSide = 16384;
+
+    /// <summary>The asked size, no larger than the screen per side (a screen of 0 is unknown and changes nothing).</summary>
+    public static (int Width, int Height) FitScreen(int width, int height, int screenWidth, int screenHeight) =>
+        (screenWidth > 0 ? Math.Min(width, screenWidth) : width, screenHeight > 0 ? Math.Min(height, screenHeight) : height);
+
     public static string Usage(string appName) =>
         "Usage: " + appName + " [--data-dir DIR] [--lang ko|en] [--server URL] [--no-audio] [--font FILE]\n" +
         new string(' ', appName.Length + 8) + "[--size WxH] [--frames N] [--screenshot FILE]\n" +
@@ -75,12 +82,13 @@ public sealed class CommandLine
                 case "--font": c.Font = Next(); break;
                 case "--size":
                     var sz = Next()?.Split('x');
-                    if (sz is { Length: 2 } && int.TryParse(sz[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(sz[1], CultureInfo.InvariantCulture, out int h) && w >= 100 && h >= 100)
+                    if (sz is { Length: 2 } && int.TryParse(sz[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(sz[1], CultureInfo.InvariantCulture, out int h)
+                        && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
                     {
                         c.Width = w;
                         c.Height = h;
                     }
-                    else c.Errors.Add("--size takes WIDTHxHEIGHT");
+                    else c.Errors.Add("--size takes WIDTHxHEIGHT, each side " + MinSide + " to " + MaxSide);
                     break;
                 case "-h" or "--help": c.Errors.Add("help"); break;
                 default: c.Errors.Add("unknown flag " + a); break;

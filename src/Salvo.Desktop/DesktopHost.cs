@@ -64,18 +64,25 @@ public static class DesktopHost
         if (cl.Frames < 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Directory.SetCurrentDirectory(scratch);
-        Raylib.InitWindow(cl.Width, cl.Height, options.AppName);
+        // A window larger than the screen fails in the windowing system or wastes a huge surface: no side beyond the screen's.
+        var (screenW, screenH) = DisplayCheck.ScreenSize();
+        var (width, height) = CommandLine.FitScreen(cl.Width, cl.Height, screenW, screenH);
+        Raylib.InitWindow(width, height, options.AppName);
         Directory.SetCurrentDirectory(cwd);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Could not open a window (no display?).");
             return 1;
         }
+        int monitor = Raylib.GetCurrentMonitor();
+        var (fitW, fitH) = CommandLine.FitScreen(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((fitW, fitH) != (width, height)) Raylib.SetWindowSize(fitW, fitH);
+        if ((fitW, fitH) != (cl.Width, cl.Height)) Log.Info("Window " + fitW + "x" + fitH + ": the screen is smaller than " + cl.Width + "x" + cl.Height + ".");
         // The renderer probe's hidden window leaves its flag set for the next one.
         if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
-        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        int hz = Raylib.GetMonitorRefreshRate(monitor);
         Raylib.SetTargetFPS(hz > 0 ? hz : 60);
 
         using var font = new FontAtlas(options.FontPath);

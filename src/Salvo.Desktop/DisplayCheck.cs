@@ -29,6 +29,28 @@ internal static partial class DisplayCheck
         }
     }
 
+    /// <summary>The X screen's size in pixels; (0, 0) where there is no X server to ask.</summary>
+    public static (int Width, int Height) ScreenSize()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return (0, 0);
+        try
+        {
+            nint display = XOpenDisplay(0);
+            if (display == 0) return (0, 0);
+            int screen = XDefaultScreen(display);
+            var size = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+            XCloseDisplay(display);
+            return size;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [LibraryImport(X11)] private static partial int XDefaultScreen(nint display);
+    [LibraryImport(X11)] private static partial int XDisplayWidth(nint display, int screen);
+    [LibraryImport(X11)] private static partial int XDisplayHeight(nint display, int screen);
     [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
 }
