@@ -91,7 +91,7 @@ public static class DesktopHost
         gfx.SetViewport(vp);
         options.ScreenWidth = vp.Width;
         options.ScreenHeight = vp.Height;
-        var runtime = new GameRuntime(options, gfx);
+        var runtime = new GameRuntime(options, gfx) { Clipboard = new RaylibClipboard() };
         Ambient.Enter(runtime);
         HostBoot.SetScreen(runtime, vp.Width, vp.Height);
         IDisposable? audio = null;

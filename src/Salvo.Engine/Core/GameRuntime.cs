@@ -56,6 +56,8 @@ public sealed partial class GameRuntime
     public Camera? MainCamera { get; set; }
     /// <summary>What carries web requests (<see cref="HostOptions.WebTransport"/>); null: the network.</summary>
     public HttpMessageInvoker? WebTransport { get; }
+    /// <summary>What text boxes copy to and paste from; the desktop host puts the system's in.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>Viewport size in pixels (the letterboxed game area).</summary>
     public int ScreenWidth { get; internal set; }

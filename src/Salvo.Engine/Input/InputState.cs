@@ -7,6 +7,8 @@ public enum Key
 {
     Back, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>Either Ctrl key; the letters below are the text boxes' shortcuts with it.</summary>
+    Control, A, C, V, X,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended }

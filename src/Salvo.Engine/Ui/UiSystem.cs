@@ -8,8 +8,8 @@ namespace Salvo.Engine;
 /// </summary>
 public sealed class UiSystem
 {
-    private const float BackspaceRepeatDelay = 0.5f;
-    private const float BackspaceRepeatInterval = 0.05f;
+    private const float RepeatDelay = 0.5f;
+    private const float RepeatInterval = 0.05f;
 
     private readonly GameRuntime _runtime;
     private readonly List<Canvas> _canvases = new();
@@ -28,7 +28,8 @@ public sealed class UiSystem
     private Vector2 _downPos, _lastPos;
     private UiInputField? _focused;
     private double _focusTime;
-    private float _backspaceHeld, _backspaceNext;
+    private Key? _repeatKey;
+    private float _repeatHeld, _repeatNext;
 
     internal UiSystem(GameRuntime runtime) => _runtime = runtime;
 
@@ -353,22 +354,24 @@ public sealed class UiSystem
             SetFocus(null);
             return;
         }
-        if (input.HasTypedText) f.Type(input.TypedText);
-        if (input.KeyDown(Key.Backspace))
+        // Ctrl released in the same frame as its letter still made the shortcut.
+        bool control = input.KeyHeld(Key.Control) || input.KeyUp(Key.Control);
+        bool shortcut = control && (input.KeyDown(Key.A) || input.KeyDown(Key.C) || input.KeyDown(Key.X) || input.KeyDown(Key.V));
+        if (shortcut)
         {
-            f.Backspace();
-            _backspaceHeld = 0;
-            _backspaceNext = BackspaceRepeatDelay;
+            if (input.KeyDown(Key.A)) f.SelectAll();
+            if (input.KeyDown(Key.C)) f.Copy(_runtime.Clipboard);
+            if (input.KeyDown(Key.X)) f.Cut(_runtime.Clipboard);
+            if (input.KeyDown(Key.V)) f.Paste(_runtime.Clipboard);
         }
-        else if (input.KeyHeld(Key.Backspace))
-        {
-            _backspaceHeld += dt;
-            while (_backspaceHeld >= _backspaceNext)
-            {
-                f.Backspace();
-                _backspaceNext += BackspaceRepeatInterval;
-            }
-        }
+        // Where a layout types a letter with its shortcut, the letter is not text.
+        else if (input.HasTypedText) f.Type(input.TypedText);
+        if (input.KeyDown(Key.Home)) f.CaretTo(0);
+        if (input.KeyDown(Key.End)) f.CaretTo(f.Text.Length);
+        Repeating(input, dt, Key.Backspace, f, static f => f.Backspace());
+        Repeating(input, dt, Key.Delete, f, static f => f.DeleteForward());
+        Repeating(input, dt, Key.Left, f, static f => f.MoveCaret(-1));
+        Repeating(input, dt, Key.Right, f, static f => f.MoveCaret(1));
         if (input.KeyDown(Key.Enter))
         {
             input.ConsumeKey(Key.Enter);
@@ -382,13 +385,34 @@ public sealed class UiSystem
         }
     }
 
+    // An editing key acts when pressed, then, held, again after a delay at a steady rate (one key repeats at a time).
+    private void Repeating(InputState input, float dt, Key key, UiInputField f, Action<UiInputField> act)
+    {
+        if (input.KeyDown(key))
+        {
+            act(f);
+            _repeatKey = key;
+            _repeatHeld = 0;
+            _repeatNext = RepeatDelay;
+        }
+        else if (_repeatKey == key && input.KeyHeld(key))
+        {
+            _repeatHeld += dt;
+            while (_repeatHeld >= _repeatNext)
+            {
+                act(f);
+                _repeatNext += RepeatInterval;
+            }
+        }
+    }
+
     internal void SetFocus(UiInputField? field)
     {
         if (_focused == field) return;
         var old = _focused;
         _focused = field;
         _focusTime = _runtime.Clock.UnscaledTime;
-        _backspaceHeld = 0;
+        _repeatKey = null;
         old?.RaiseEndEdit();
     }
 
@@ -459,13 +483,27 @@ public sealed class UiSystem
     {
         var text = f.TextComponent;
         if (text == null) return;
-        double since = _runtime.Clock.UnscaledTime - _focusTime;
-        if (since % 1.0 >= 0.5) return;
         float h = text.CaretHeight;
         if (h <= 0) return;
         var c = f.CaretColor;
-        g.FillRect(new RectF(text.CaretPixel.X + 1, text.CaretPixel.Y, MathF.Max(2f, h * 0.08f), h), c.WithAlpha(c.A * alpha));
+        // The label drew the whole text, ending at its caret pixel: a place inside it lies the width of what follows to the left.
+        var s = f.Text;
+        float end = text.CaretPixel.X, y = text.CaretPixel.Y;
+        var (start, length) = f.Selection;
+        if (length > 0)
+        {
+            float from = end - TailWidth(g, s, start, h), to = end - TailWidth(g, s, start + length, h);
+            g.FillRect(new RectF(from, y, to - from, h), c.WithAlpha(c.A * alpha * 0.35f));
+        }
+        double since = _runtime.Clock.UnscaledTime - _focusTime;
+        if (since % 1.0 >= 0.5) return;
+        float x = end - TailWidth(g, s, f.Caret, h);
+        g.FillRect(new RectF(x + 1, y, MathF.Max(2f, h * 0.08f), h), c.WithAlpha(c.A * alpha));
     }
+
+    private static float TailWidth(IGraphics g, string s, int from, float size) =>
+        from >= s.Length ? 0f : g.MeasureText(s.AsSpan(from), size).X;
+
 
     internal void PushClip(IGraphics g, RectF r)
     {
