@@ -169,7 +169,7 @@ public sealed partial class TextBoxEditingTests : IDisposable
     public void The_caret_is_drawn_where_typing_goes_and_the_selection_over_the_text()
     {
         var f = Focused();
-        Play("abcdef");
+        Play("123456");   // digits share one width: three of them are half the text
         var end = CaretX();
         Play("[Home]");
         var start = CaretX();
