@@ -6,6 +6,9 @@ namespace Salvo;
 // The field's background: at every level-up it darkens out, changes to another picture and comes back.
 public partial class GameManager
 {
+    /// <summary>The grey the background is tinted with while it fades, and kept at after (its pictures are drawn brighter for it).</summary>
+    public const float BgShade = 90f / 255f;
+
     private RoutineHandle _fade;
 
     /// <summary>Starts the fade to another background (the level-up's close-down calls it).</summary>
@@ -24,7 +27,7 @@ public partial class GameManager
         // With no other picture to go to, the current one stays and nothing fades.
         var next = OtherBackground(from);
         if (next == null) yield break;
-        var shade = renderer.Color;
+        var shade = new Color(BgShade, BgShade, BgShade);
         float fade = 1f;
         while (fade > 0f)
         {

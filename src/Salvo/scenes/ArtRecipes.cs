@@ -44,10 +44,10 @@ public static class ArtRecipes
 
     public static void Register()
     {
-        Images.Register(Background, 180, 400, b => Field(b, Color.Hex("#0E1530"), Color.Hex("#1B2750")));
-        Images.Register(BackgroundLegend, 180, 400, b => Field(b, Color.Hex("#2A0A12"), Color.Hex("#4E1422")));
-        Images.Register(BackgroundTeal, 180, 400, b => Field(b, Color.Hex("#06222A"), Color.Hex("#0F3F4A")));
-        Images.Register(BackgroundViolet, 180, 400, b => Field(b, Color.Hex("#170C2E"), Color.Hex("#2C1A52")));
+        Images.Register(Background, 180, 400, b => Field(b, FieldLook[0].Top, FieldLook[0].Bottom));
+        Images.Register(BackgroundLegend, 180, 400, b => Field(b, FieldLook[1].Top, FieldLook[1].Bottom));
+        Images.Register(BackgroundTeal, 180, 400, b => Field(b, FieldLook[2].Top, FieldLook[2].Bottom));
+        Images.Register(BackgroundViolet, 180, 400, b => Field(b, FieldLook[3].Top, FieldLook[3].Bottom));
         Images.Register(Ball, 32, 32, BallDisc);
         Images.Register(BallTrail, 32, 32, b => b.RadialGlow(16, 16, 15, Color.White, 1.6f));
         Images.Register(Shield, 128, 128, ShieldBubble);
@@ -73,17 +73,36 @@ public static class ArtRecipes
     /// <summary>"Player/Shooter_Red_01" and the like.</summary>
     public static string ShipPath(string colour, int grade) => "Player/Shooter_" + colour + "_0" + grade;
 
+    /// <summary>
+    /// How the field's backgrounds look on screen (top and bottom of the gradient), in the order of the pictures above.
+    /// The field is tinted grey (<see cref="GameManager.BgShade"/>), so each picture is drawn that much brighter.
+    /// </summary>
+    public static readonly (Color Top, Color Bottom)[] FieldLook =
+    {
+        (Color.Hex("#0E1530"), Color.Hex("#1B2750")),
+        (Color.Hex("#2A0A12"), Color.Hex("#4E1422")),
+        (Color.Hex("#06222A"), Color.Hex("#0F3F4A")),
+        (Color.Hex("#170C2E"), Color.Hex("#2C1A52")),
+    };
+
+    private static Color Unshaded(Color c)
+    {
+        const float k = 1f / GameManager.BgShade;
+        return new Color(MathF.Min(1f, c.R * k), MathF.Min(1f, c.G * k), MathF.Min(1f, c.B * k), c.A);
+    }
+
     private static void Field(Bitmap b, Color top, Color bottom)
     {
-        b.LinearGradient(top, bottom);
-        // A few faint stars at fixed places, so the picture is the same on every run.
+        b.LinearGradient(Unshaded(top), Unshaded(bottom));
+        // A few faint stars at fixed places, so the picture is the same on every run; under the grey tint the
+        // brightest a star can be is the tint itself, so they are drawn stronger than they show.
         var random = new Dice(7);
         for (int i = 0; i < b.Width * b.Height / 900; i++)
         {
             float x = (float)random.Unit() * b.Width;
             float y = (float)random.Unit() * b.Height;
             float r = 0.5f + (float)random.Unit() * 0.8f;
-            b.FillCircle(x, y, r, Color.White.WithAlpha(0.15f + (float)random.Unit() * 0.3f));
+            b.FillCircle(x, y, r, Color.White.WithAlpha(0.45f + (float)random.Unit() * 0.55f));
         }
     }
 

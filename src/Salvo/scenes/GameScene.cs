@@ -79,6 +79,8 @@ public static class GameScene
         var bg = scene.CreateRoot("Background");
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.Image = gm.bgs[1];
+        // The grey every fade leaves it at, from the start (the pictures are drawn brighter to match).
+        bgRenderer.Color = new Color(GameManager.BgShade, GameManager.BgShade, GameManager.BgShade);
         bgRenderer.Size = new Vector2(FieldWidth + 0.2f, 13f);
         bgRenderer.SortingOrder = -100;
         gm.bg = bg;
