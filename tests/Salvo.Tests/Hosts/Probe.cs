@@ -10,16 +10,6 @@ internal static class Probe
     /// <summary>The message on the toast right now.</summary>
     public static string ToastText() => Toast.instance!.messageTransform!.GetComponent<UiText>()!.Text;
 
-    /// <summary>A player's tap at the middle of a widget on screen: pointer down, a frame, up, a frame.</summary>
-    public static void Tap(HeadlessHost host, SceneObject widget)
-    {
-        var at = widget.GetComponent<UiRect>()!.ScreenRect.Center;
-        host.Pointer.Down(at.X, at.Y);
-        host.Frames(1);
-        host.Pointer.Up();
-        host.Frames(1);
-    }
-
     /// <summary>Lets the day's greeting toast go, so the next toast shows at once.</summary>
     public static GameHost Settled(GameHost g)
     {

@@ -65,7 +65,7 @@ public class BossEntryTests
         string nextKey = "DailyBoss" + word + "_" + (step + 1);
         decimal gold = b.Stats.money;
 
-        Probe.Tap(b.Host, row);
+        Probe.Press(b.Host, row);
         b.Host.Step(8);
 
         Assert.Equal(open, b.Stats._isDailyBoss);
@@ -97,7 +97,7 @@ public class BossEntryTests
         {
             b.Menu.BtnDailyBoss("On");
             b.Host.Frames(2);
-            Probe.Tap(b.Host, b.Menu.DailyBoss!.Transform.FindDeep("BtnDailyBoss" + word)!.Object);
+            Probe.Press(b.Host, b.Menu.DailyBoss!.Transform.FindDeep("BtnDailyBoss" + word)!.Object);
             bool opened = b.Menu.DailyBossList!.ActiveSelf;
             Assert.True(openColours.Contains(word, StringComparison.Ordinal) == opened, word + " opened: " + opened);
             if (opened) Assert.Equal(Localization.Get("DailyBoss." + word), b.Menu.DailyBossListTitleTxt!.Text);

@@ -7,14 +7,7 @@ namespace Salvo.Tests.Ui;
 /// <summary>The game's two text boxes, the rename and the coupon, edited with the desktop's keys and clipboard.</summary>
 public class TextBoxTests
 {
-    private static void Press(HeadlessHost host, SceneObject widget)
-    {
-        var at = widget.GetComponent<UiRect>()!.ScreenRect.Center;
-        host.Pointer.Down(at.X, at.Y);
-        host.Frames(1);
-        host.Pointer.Up();
-        host.Frames(1);
-    }
+    private static void Press(HeadlessHost host, SceneObject widget) => Probe.Press(host, widget);
 
     private static void Shortcut(HeadlessHost host, Key letter)
     {

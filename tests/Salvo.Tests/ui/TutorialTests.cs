@@ -188,11 +188,11 @@ public class TutorialTests
         Assert.False(Probe.Shown(Menu.Tutorial));
 
         int level = g.Stats.damageLevel;
-        Probe.Tap(g.Host, Menu.tBtnBallBreakingForece!);
+        Probe.Press(g.Host, Menu.tBtnBallBreakingForece!);
         Assert.Equal(level + 1, g.Stats.damageLevel);
         Assert.Equal(1, Index);
 
-        Probe.Tap(g.Host, Menu.tBtnLABClose!);
+        Probe.Press(g.Host, Menu.tBtnLABClose!);
         Assert.False(Probe.Shown(Menu.Laboratory));
         g.Host.Step(1);
         Assert.True(PageShown("Tutorial_02"));
@@ -213,7 +213,7 @@ public class TutorialTests
         Assert.False(Probe.Shown(Menu.TutorialMotionMessage));
         Assert.Equal(gold, g.Stats.money);
 
-        Probe.Tap(g.Host, Menu.tBtnLABClose!);
+        Probe.Press(g.Host, Menu.tBtnLABClose!);
         g.Host.Step(1.5);
         Assert.Equal(gold + 1_000_000m, g.Stats.money);
         Assert.True(Probe.Shown(Menu.TutorialMotionMessage));
@@ -233,7 +233,7 @@ public class TutorialTests
         Assert.False(Probe.Shown(Menu.Tutorial));
         Assert.True(Probe.Shown(Menu.Store));
 
-        Probe.Tap(g.Host, Menu.Store!.Transform.FindDeep("BtnClose")!.Object);
+        Probe.Press(g.Host, Menu.Store!.Transform.FindDeep("BtnClose")!.Object);
         Assert.False(Probe.Shown(Menu.Store));
         g.Host.Step(1);
         Assert.True(PageShown("Tutorial_05"));
@@ -279,8 +279,8 @@ public class TutorialTests
         Assert.False(Adverts.Main.IsShowing);
         b.Host.Step(1);
         Assert.False(Probe.Shown(Menu.Tutorial));
-        Probe.Tap(b.Host, Menu.DailyBossList!.Transform.FindDeep("BtnClose")!.Object);
-        Probe.Tap(b.Host, Menu.DailyBoss!.Transform.FindDeep("BtnClose")!.Object);
+        Probe.Press(b.Host, Menu.DailyBossList!.Transform.FindDeep("BtnClose")!.Object);
+        Probe.Press(b.Host, Menu.DailyBoss!.Transform.FindDeep("BtnClose")!.Object);
         Assert.False(Probe.Shown(Menu.DailyBoss));
         b.Host.Step(1);
         Assert.True(PageShown("DailyBoss_Tutorial"));
