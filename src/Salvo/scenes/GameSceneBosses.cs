@@ -19,6 +19,7 @@ public static class GameSceneBosses
     public const float ClockTop = LevelBarScene.BarTop + LevelBarScene.BarHeight / 2f + RowGap + ClockHeight / 2f;
     public const float BarX = LevelBarScene.BarX;
     public const float BarWidth = LevelBarScene.BarWidth;
+    public const float BannerWidth = 660f, BannerInset = 20f;
 
     public static void Build(Scene scene, GameManager gm, Statistics stats, MenuBar menu)
     {
@@ -61,7 +62,10 @@ public static class GameSceneBosses
     /// <summary>The wave banner: over the field and under the menus' windows, which it never covers.</summary>
     private static void BuildBanner(SceneObject root, MenuBar m)
     {
-        var o = Rect(root, "BossWaveApeareMsg", new Vector2(0.5f, 0.5f), new Vector2(0f, MenuBar.BannerRestY), new Vector2(660f, 130f));
+        // The banner drops up and down its lane, a point in the field's middle that moves aside for the menu column.
+        var lane = Rect(root, "BannerLane", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        lane.AddComponent<BesideMenuColumn>().ContentWidth = BannerWidth;
+        var o = Rect(lane, "BossWaveApeareMsg", new Vector2(0.5f, 0.5f), new Vector2(0f, MenuBar.BannerRestY), new Vector2(BannerWidth, 130f));
         var image = o.AddComponent<UiImage>();
         image.ImagePath = ArtBosses.Banner;
         image.Sliced = true;
@@ -70,7 +74,11 @@ public static class GameSceneBosses
         var tr = t.AddComponent<UiRect>();
         tr.AnchorMin = Vector2.Zero;
         tr.AnchorMax = Vector2.One;
+        tr.Size = new Vector2(-2f * BannerInset, 0f);
+        // One line that shrinks to the strip: a legend step's title is longer than the strip at full size.
         var title = t.AddComponent<UiText>();
+        title.Wrap = false;
+        title.BestFit = true;
         title.FontSize = 48;
         title.Bold = true;
         title.Color = Color.White;

@@ -16,6 +16,7 @@ public static partial class GameSceneMenus
     };
 
     private const float GaugeSize = 58f;
+    private const float PerfectWaveWidth = 440f;
     // Right of the gold (whose text stays short: it is written with suffixes), left of the gift clover, on the counters' centre line.
     private static readonly Vector2 GaugeAt = new(-40f, -(FieldLayout.CountersTop + FieldLayout.CountersHeight / 2f));
 
@@ -33,7 +34,9 @@ public static partial class GameSceneMenus
         effect.Object.SetActive(false);
 
         var centre = Place(root, "CenterPosition", Center, new Vector2(0, 160), new Vector2(10, 10));
-        var box = Panel(Place(root, "MessageBox", Center, new Vector2(0, -120), new Vector2(600, 190)));
+        var lane = Place(root, "MessageLane", Center, new Vector2(0, -120), new Vector2(600, 190));
+        lane.AddComponent<BesideMenuColumn>();
+        var box = Panel(Fill(lane, "MessageBox"));
         box.Rect.RaycastTarget = false;
         Label(Place(box.Object, "Title", Top, new Vector2(0, -58), new Vector2(560, 70)), Localization.Get("BossTime.Title"), TextLarge, TextAlign.MiddleCenter, Color.Hex("#FF6B6B")).Bold = true;
         Label(Place(box.Object, "Body", Bottom, new Vector2(0, 48), new Vector2(560, 44)), Localization.Get("BossTime.Body"), TextBody, TextAlign.MiddleCenter);
@@ -77,9 +80,12 @@ public static partial class GameSceneMenus
     /// <summary>The perfect-wave effect: a title and the gold (its second text) that pop in; the popup queue hides it.</summary>
     private static SceneObject PerfectWave(SceneObject ui)
     {
-        var o = Place(ui, "PerfectWaveEffect", Center, new Vector2(0, 220), new Vector2(600, 150));
-        Label(Place(o, "Title", Top, new Vector2(0, -40), new Vector2(600, 70)), Localization.Get("Perfect.Title"), TextLarge, TextAlign.MiddleCenter, PriceText).Bold = true;
-        Label(Place(o, "GoldTxt", Bottom, new Vector2(0, 34), new Vector2(600, 50)), "", TextTitle, TextAlign.MiddleCenter).Bold = true;
+        // As wide as its texts need, so beside the menu column it moves without shrinking.
+        var lane = Place(ui, "PerfectWaveLane", Center, new Vector2(0, 220), new Vector2(PerfectWaveWidth, 150));
+        lane.AddComponent<BesideMenuColumn>();
+        var o = Fill(lane, "PerfectWaveEffect");
+        Label(Place(o, "Title", Top, new Vector2(0, -40), new Vector2(PerfectWaveWidth, 70)), Localization.Get("Perfect.Title"), TextLarge, TextAlign.MiddleCenter, PriceText).Bold = true;
+        Label(Place(o, "GoldTxt", Bottom, new Vector2(0, 34), new Vector2(PerfectWaveWidth, 50)), "", TextTitle, TextAlign.MiddleCenter).Bold = true;
         var pop = o.AddComponent<MySelfOnceScaleController>();
         pop._time = 0.3f;
         pop._startSize = 0.4f;

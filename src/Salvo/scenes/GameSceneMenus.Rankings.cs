@@ -103,6 +103,7 @@ public static partial class GameSceneMenus
         text.Wrap = false;
         text.BestFit = true;
         banner.Object.AddComponent<TopRankDisplay>().Rank1Txt = text;
+        banner.Object.AddComponent<YieldsToFight>();
         banner.Object.Transform.SetSiblingIndex(0);
         banner.Object.SetActive(false);
         m.TopRankDisplay = banner.Object;

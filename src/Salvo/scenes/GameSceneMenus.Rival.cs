@@ -43,6 +43,7 @@ public static partial class GameSceneMenus
         var pair = Place(ui, "MyRivalInfo", TopLeft, new Vector2(0, -FieldLayout.HeaderDepth - 8), Vector2.Zero, pivot: TopLeft);
         var body = Panel(Place(pair, "Contents_BG", TopLeft, new Vector2(MyRivalInfo.HiddenX, -RivalPanelSize.Y / 2), RivalPanelSize));
         var info = pair.AddComponent<MyRivalInfo>();
+        pair.AddComponent<YieldsToFight>().Area = body.Rect;
         info.Contents_BG = body.Object;
         var b = body.Object;
         Label(Place(b, "Title", Top, new Vector2(0, -32), new Vector2(300, 40)), Localization.Get("Menu.Rival"), TextButton, TextAlign.MiddleCenter).Bold = true;

@@ -78,6 +78,7 @@ public static class LevelBarScene
         Text(up.Object, "DiamondLabel", new Vector2(-90f, -58f), new Vector2(180f, 40f), 26, Color.White).Text = Localization.Get("levelbar.diamond");
         bar.DiamondReward = Text(up.Object, "Diamond", new Vector2(80f, -58f), new Vector2(200f, 40f), 28, Color.Hex("#7FE3FF"));
         bar.DiamondReward.Text = "3";
+        up.Object.AddComponent<BesideMenuColumn>();
         bar.upgradePanel = up.Object;
         up.Object.SetActive(false);
 
@@ -90,6 +91,7 @@ public static class LevelBarScene
         var fail = Panel(popups, "GameOverPanel", new Vector2(0f, 120f), new Vector2(420f, 170f));
         Text(fail.Object, "Title", new Vector2(0f, 28f), new Vector2(400f, 64f), 48, FailRed).Text = Localization.Get("levelbar.fail");
         Text(fail.Object, "Hint", new Vector2(0f, -38f), new Vector2(400f, 40f), 24, Color.White).Text = Localization.Get("levelbar.failhint");
+        fail.Object.AddComponent<BesideMenuColumn>();
         bar.gameOverPanel = fail.Object;
         fail.Object.SetActive(false);
 

@@ -5,8 +5,8 @@ namespace Salvo.Tests;
 
 /// <summary>
 /// Finds what a player would call a broken layout in one drawn frame: a text whose drawn letters leave the screen or
-/// the panel it sits on, or touch another text, a button that is not its own, or a picture drawn over it on the same
-/// canvas. What lies behind the last full-screen cover (an open window's dim) is not looked at. Deliberate overlaps
+/// the panel it sits on, or touch another text or a button that is not its own on the same canvas, or lie under a
+/// picture drawn over it. What lies behind the last full-screen cover (an open window's dim) is not looked at. Deliberate overlaps
 /// are named in an allow-list with their reason.
 /// </summary>
 internal static class LayoutCheck
@@ -82,12 +82,14 @@ internal static class LayoutCheck
             if (panel is { } p && Beyond(vis, p.Vis)) faults.Add(new Fault("panel", path, PathOf(p.D.Graphic.Object), text.Text, vis, p.Vis));
             foreach (var (o, ovis, oorder) in seen)
             {
-                if (o.Graphic == d.Graphic || o.Canvas != d.Canvas || !Overlap(vis, ovis)) continue;
+                if (o.Graphic == d.Graphic || !Overlap(vis, ovis)) continue;
                 var other = o.Graphic.Object;
                 if (IsAncestor(other, text.Object) || IsAncestor(text.Object, other)) continue;
+                // A picture of a higher canvas hides a text as one of its own would; texts and buttons meet on one canvas.
+                bool sameCanvas = o.Canvas == d.Canvas;
                 string kind;
-                if (o.Graphic is UiText) { if (oorder < order) continue; kind = "text"; }
-                else if (IsButtonFace(o.Graphic) && !InsideButton(text.Object, other)) kind = "button";
+                if (o.Graphic is UiText) { if (!sameCanvas || oorder < order) continue; kind = "text"; }
+                else if (sameCanvas && IsButtonFace(o.Graphic) && !InsideButton(text.Object, other)) kind = "button";
                 else if (oorder > order && Opaque(o) > 0.15f && !Dims(o, ovis, vis)) kind = "cover";
                 else continue;
                 faults.Add(new Fault(kind, path, PathOf(other), text.Text, vis, ovis));

@@ -44,6 +44,14 @@ internal static class LayoutScenes
 
         public void Press(string deepName) => Press(M.Object.FindDeep(deepName) ?? M.Object.Parent!.FindDeep(deepName));
 
+        /// <summary>Presses the rival button, shown as the game shows it once a rival is known.</summary>
+        public void OpenRival()
+        {
+            M.BtnMyRival_OnOff("On_Close");
+            Press(M.gBtnMyRival[0]);
+            Assert.True(M.gBtnMyRival[1].ActiveInHierarchy, "the rival panel opens");
+        }
+
         /// <summary>Opens the menu column and presses one of its entries.</summary>
         public void Entry(string name)
         {
@@ -102,8 +110,41 @@ internal static class LayoutScenes
         ["Popup.Mail"] = c => c.M.BtnPostRewardOpen("Compensation for the server check", "Diamond", "x 1,000"),
         ["Popup.Attendance"] = c => { c.Entry("BtnAttendance"); c.M.AttendanceRewardResultOnOff("On"); },
         ["ManufactureResult"] = c => { c.Entry("BtnManufacture"); c.M.ManufactureResultOnOff("On"); },
-        ["Rival"] = c => c.Press(c.M.gBtnMyRival[0]),
+        ["Rival"] = c => c.OpenRival(),
         ["Exit"] = c => c.M.ExitWindow("On"),
         ["Toast"] = c => Toast.instance!.ShowMessage("Lack of challenge for Daily Boss", 2f),
     };
+
+    /// <summary>The banners of the field, each as it shows over play.</summary>
+    public static readonly Dictionary<string, Action<Context>> Banners = new()
+    {
+        ["LevelUp"] = _ => MenuBar.SetShown(LevelBar._instance!.upgradePanel, true),
+        ["PerfectWave"] = c => MenuBar.SetShown(c.G.Gm.PerfectWaveEffect, true),
+        ["BossTime"] = c => MenuBar.SetShown(c.M.BossAppearStart!.GetComponent<BossAppearStart>()!.MessageBox, true),
+        ["LegendStep"] = c =>
+        {
+            c.G.Gm._legendBossStep = 12;
+            c.M.StartRoutine(c.M.LegendBossWaveApeareNotice());
+        },
+        ["DailyStep"] = c =>
+        {
+            c.G.Gm._dailyBossMode = "DailyBossGreen";
+            c.G.Gm._dailyBossStep = 10;
+            c.M.StartRoutine(c.M.DailyBossWaveApeareNotice());
+        },
+    };
+
+    static LayoutScenes()
+    {
+        foreach (var (name, show) in Banners)
+        {
+            All["Banner." + name] = show;
+            // The player opens the menu column while the banner shows.
+            All["Banner." + name + ".MenuColumn"] = c =>
+            {
+                show(c);
+                c.Press(c.M.BtnMenuOpen);
+            };
+        }
+    }
 }

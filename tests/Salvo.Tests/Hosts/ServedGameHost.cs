@@ -16,7 +16,7 @@ internal sealed class ServedGameHost : IDisposable
     public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
     public MenuBar Menu => MenuBar._instance ?? throw new InvalidOperationException("No MenuBar in the scene.");
 
-    public ServedGameHost(Action<SettingsStore>? seed = null, string language = "English", bool loopback = false)
+    public ServedGameHost(Action<SettingsStore>? seed = null, string language = "English", bool loopback = false, (int W, int H)? size = null)
     {
         Host = TestHost.StartGameScene(p =>
         {
@@ -26,6 +26,7 @@ internal sealed class ServedGameHost : IDisposable
         {
             Probe.Connect(o, Fake, loopback);
             o.Language = language;
+            if (size is { } s) (o.ScreenWidth, o.ScreenHeight) = s;
         }, Log);
     }
 

@@ -13,6 +13,7 @@ public class LayoutCheckTests
     {
         new("/Text", "SelectImg", "a selected tab's face lies over the tab with its own caption in the same place"),
         new("/Text", "_SelectedImg", "a selected tab's face lies over the tab with its own caption in the same place"),
+        new("MenuBar/Attendance/", "RewardPopups/AttendanceReward", "a claimed day's reward shows over the window it was claimed in, for its turn"),
     };
 
     public static readonly (int W, int H)[] Sizes = { (540, 960), (720, 1280), (1000, 800) };
