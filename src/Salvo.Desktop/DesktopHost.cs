@@ -114,6 +114,7 @@ public static class DesktopHost
             int frame = 0;
             // Timed frames run uncapped, so a frame's time is its work, not the wait for the next one.
             if (frameLog != null) Raylib.SetTargetFPS(0);
+            var garbage = new GarbageBudget();
             var sw = Stopwatch.StartNew();
             double last = sw.Elapsed.TotalSeconds;
             while (true)
@@ -145,6 +146,7 @@ public static class DesktopHost
                 Raylib.EndDrawing();
                 frameLog?.Write(frame, runtime.Scenes.ActiveName, t0, t1, Stopwatch.GetTimestamp());
                 if (done) break;
+                garbage.Tick();
             }
         }
         catch (Exception e)
