@@ -16,6 +16,7 @@ public static class ArtBosses
     public const string Keeper = "Boss/Keeper";
     public const string Claw = "Boss/Claw";
     public const string Wing = "Boss/Wing";
+    public const string MonsterBack = "Boss/MonsterBack";
     public const string Magic = "Boss/Magic";
     public const string Fire = "Boss/Fire";
     public const string Lock = "UI/Icon_Lock";
@@ -35,6 +36,7 @@ public static class ArtBosses
         Images.Register(Keeper, Size, Size, KeeperPicture);
         Images.Register(Claw, Size, Size, ClawPicture);
         Images.Register(Wing, Size, Size, WingPicture);
+        Images.Register(MonsterBack, 2 * Size, 84, MonsterBackPicture);
         Images.Register(Magic, Size, Size, b => Orb(b, 0.55f));
         Images.Register(Fire, Size, Size, b => Orb(b, 0.8f));
         Images.Register(Lock, 64, 64, LockPicture);
@@ -108,6 +110,28 @@ public static class ArtBosses
         var inner = new[] { new Vector2(20, 36), new Vector2(108, 22), new Vector2(100, 66), new Vector2(60, 104), new Vector2(28, 84) };
         b.FillPolygon(inner, Light);
         for (int i = 0; i < 3; i++) b.Line(30, 80, 70 + i * 16, 26 + i * 14, 3, Mid);
+    }
+
+    // The monster's back: a wide shell with bevelled ends and ridges, drawn in its own outline (not a box filling
+    // the picture), so its fade when it dies reads as the shell fading. As wide for its height as the part it dresses.
+    private static void MonsterBackPicture(Bitmap b)
+    {
+        Vector2[] Shell(float inset) => new[]
+        {
+            new Vector2(4 + inset, 42), new Vector2(34 + inset * 0.7f, 12 + inset), new Vector2(96, 4 + inset), new Vector2(160, 4 + inset),
+            new Vector2(222 - inset * 0.7f, 12 + inset), new Vector2(252 - inset, 42), new Vector2(222 - inset * 0.7f, 72 - inset),
+            new Vector2(160, 80 - inset), new Vector2(96, 80 - inset), new Vector2(34 + inset * 0.7f, 72 - inset),
+        };
+        b.FillPolygon(Shell(0), Mid);
+        b.FillPolygon(Shell(7), Light);
+        for (int i = -2; i <= 2; i++)
+        {
+            if (i == 0) continue;
+            float x = 128 + i * 44;
+            b.Line(x, 16, x + i * 6, 68, 3, Mid);
+        }
+        b.FillCircle(22, 42, 5, Dark);
+        b.FillCircle(234, 42, 5, Dark);
     }
 
     // Magic: a glowing orb with a bright core and two rings.

@@ -5,7 +5,7 @@ namespace Salvo;
 
 /// <summary>
 /// Scene data of the boss-wave layout that carries the monster boss: the wave root holds one group, the monster,
-/// whose two pieces are the main body (a round face in front) and the back part (a wide plate behind it carrying
+/// whose two pieces are the main body (a round face in front) and the back part (a wide shell behind it carrying
 /// four numbered blocks). The monster enters from the right and sways once its back part is gone.
 /// </summary>
 public static class MonsterBossLayout
@@ -47,7 +47,7 @@ public static class MonsterBossLayout
         sway.Enabled = false;
         var controller = monster.AddComponent<MoveBossMonster>();
 
-        var back = Body<Block_Monster_Back>(monster, "BossMonster_Back", "BlockMonsterBack", ArtBlocks.BossPartBack, BackTint, 0, BackSize, circle: false);
+        var back = Body<Block_Monster_Back>(monster, "BossMonster_Back", "BlockMonsterBack", ArtBosses.MonsterBack, BackTint, 0, BackSize, circle: false);
         back.hp = BackHp;
         for (int i = 0; i < CarriedX.Length; i++)
         {

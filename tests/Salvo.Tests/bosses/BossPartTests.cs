@@ -128,6 +128,42 @@ public class BossPartTests
         Assert.False(part.Object.IsAlive);
     }
 
+    // The pictures a boss is drawn with: a piece drawn as a box filling its picture shows as a light rectangle when it
+    // fades (the monster's back, dying, turns translucent white).
+    [Theory]
+    [InlineData("BlockMonsterBack")]
+    [InlineData(ArtBosses.Body)]
+    [InlineData(ArtBosses.Plate)]
+    [InlineData(ArtBosses.Keeper)]
+    [InlineData(ArtBosses.Claw)]
+    [InlineData(ArtBosses.Wing)]
+    [InlineData(ArtBosses.Magic)]
+    [InlineData(ArtBosses.Fire)]
+    public void No_boss_picture_runs_along_the_edges_of_its_bounds(string pictureOrPart)
+    {
+        using var b = new BossHost();
+        string path = pictureOrPart;
+        if (!pictureOrPart.Contains('/'))
+        {
+            var monster = MonsterBossLayout.Template().Build();
+            path = FindTagged(monster, pictureOrPart)!.GetComponent<SpriteRenderer>()!.ImagePath!;
+        }
+        var p = Images.Get(path)!.Pixels;
+        // Along each side, a tenth in from it, the shape covers no more than 60 % of that side.
+        int bandX = p.Width / 10, bandY = p.Height / 10;
+        Assert.True(Covered(p, bandY, horizontal: true) <= 0.6f && Covered(p, p.Height - 1 - bandY, horizontal: true) <= 0.6f
+            && Covered(p, bandX, horizontal: false) <= 0.6f && Covered(p, p.Width - 1 - bandX, horizontal: false) <= 0.6f,
+            path + " is drawn as a box");
+    }
+
+    private static float Covered(Bitmap p, int at, bool horizontal)
+    {
+        int n = horizontal ? p.Width : p.Height, on = 0;
+        for (int i = 0; i < n; i++)
+            if ((horizontal ? p.GetPixel(i, at) : p.GetPixel(at, i)).A > 0.1f) on++;
+        return on / (float)n;
+    }
+
     private static SceneObject? FindTagged(SceneObject o, string tag)
     {
         if (o.Tag == tag && o.ActiveSelf) return o;
