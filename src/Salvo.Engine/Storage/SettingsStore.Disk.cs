@@ -18,52 +18,72 @@ public sealed partial class SettingsStore
     internal int FolderFlushCount { get; private set; }
 
     /// <summary>
-    /// Writes the changes to disk. Never throws: a failure is logged, the changes stay pending
-    /// and the next save tries again. Returns whether the file now holds every value.
+    /// Writes the changes to disk. Never throws: a failure is logged, told through <see cref="SaveFailed"/>, the
+    /// changes stay pending and the next save tries again. Returns whether the file now holds every value.
     /// </summary>
     public bool Save()
     {
+        SaveFailure failure;
         lock (_gate)
         {
-            if (!_dirty) return true;
-            if (FilePath == null)
-            {
-                _dirty = false;
-                return true;
-            }
+            failure = SaveLocked();
+            LastSaveFailure = failure;
+        }
+        // Outside the lock: a listener may read the store.
+        if (failure != SaveFailure.None) SaveFailed?.Invoke(failure);
+        return failure == SaveFailure.None;
+    }
 
-            string tmp = TempPath!;
-            try
+    /// <summary>Why the last save failed; <see cref="SaveFailure.None"/> once one succeeds.</summary>
+    public SaveFailure LastSaveFailure { get; private set; }
+
+    /// <summary>Raised after each save that failed, with its reason (on the thread that saved).</summary>
+    public event Action<SaveFailure>? SaveFailed;
+
+    /// <summary>Runs before each write to disk; what it throws fails that save as the disk would (tests fill the disk with it).</summary>
+    public Action? BeforeWrite { get; set; }
+
+    private SaveFailure SaveLocked()
+    {
+        if (!_dirty) return SaveFailure.None;
+        if (FilePath == null)
+        {
+            _dirty = false;
+            return SaveFailure.None;
+        }
+
+        string tmp = TempPath!;
+        try
+        {
+            byte[] bytes = Serialize();
+            string dir = Path.GetDirectoryName(FilePath)!;
+            BeforeWrite?.Invoke();
+            Directory.CreateDirectory(dir);
+            using (var fs = new FileStream(tmp, WriteOptions))
             {
-                byte[] bytes = Serialize();
-                string dir = Path.GetDirectoryName(FilePath)!;
-                Directory.CreateDirectory(dir);
-                using (var fs = new FileStream(tmp, WriteOptions))
-                {
-                    fs.Write(bytes, 0, bytes.Length);
-                    fs.Flush(flushToDisk: true);
-                }
-                WriteCount++;
-                AfterTempWrite?.Invoke();
-                Replace(tmp, FilePath, BackupPath!);
-                // The rename lives in the folder: flushed too, so a power cut keeps the new name.
-                if (FolderSync.Flush(dir)) FolderFlushCount++;
-                _dirty = false;
-                _lastSaveError = null;
-                return true;
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(flushToDisk: true);
             }
-            catch (Exception e)
+            WriteCount++;
+            AfterTempWrite?.Invoke();
+            Replace(tmp, FilePath, BackupPath!);
+            // The rename lives in the folder: flushed too, so a power cut keeps the new name.
+            if (FolderSync.Flush(dir)) FolderFlushCount++;
+            _dirty = false;
+            _lastSaveError = null;
+            return SaveFailure.None;
+        }
+        catch (Exception e)
+        {
+            // Same failure every periodic save: say it once until something changes.
+            string msg = e.GetType().Name + ": " + e.Message;
+            if (msg != _lastSaveError)
             {
-                // Same failure every periodic save: say it once until something changes.
-                string msg = e.GetType().Name + ": " + e.Message;
-                if (msg != _lastSaveError)
-                {
-                    _lastSaveError = msg;
-                    Log.Error("Settings save failed, keeping the previous file: " + msg);
-                }
-                try { File.Delete(tmp); } catch (Exception) { }
-                return false;
+                _lastSaveError = msg;
+                Log.Error("Settings save failed, keeping the previous file: " + msg);
             }
+            try { File.Delete(tmp); } catch (Exception) { }
+            return SaveFailures.Of(e);
         }
     }
 
