@@ -19,9 +19,18 @@ public sealed class SalvoGame : IGame
     }
 
     /// <summary>Quitting saves what the Back key's save saves.</summary>
-    public void OnQuit(GameRuntime runtime)
+    public void OnQuit(GameRuntime runtime) => QuitSave();
+
+    /// <summary>The quit save (in the game scene, what the Back key saves); the log line tells the gold it stored.</summary>
+    internal static SaveFailure QuitSave()
     {
         var stats = Statistics._instance;
-        if (stats != null && Scenes.ActiveName == GameSceneName && !SceneObject.IsNullOrDead(stats.Object)) stats.DirectSave();
+        if (stats == null || Scenes.ActiveName != GameSceneName || SceneObject.IsNullOrDead(stats.Object))
+            return Prefs.Save() ? SaveFailure.None : Prefs.Store.LastSaveFailure;
+        stats.DirectSave();
+        var failure = Prefs.Store.LastSaveFailure;
+        string gold = Prefs.GetString(StoredKeys.Money, "");
+        Log.Info(failure == SaveFailure.None ? "Quit save: gold " + gold + " stored" : "Quit save failed (" + failure + "): gold " + gold + " not stored");
+        return failure;
     }
 }

@@ -63,6 +63,9 @@ public static partial class GameSceneMenus
         ("Exit.Message", "게임을 종료하시겠습니까?", "Do you want to quit the game?"),
         ("Exit.Quit", "종료", "QUIT"),
         ("Exit.Cancel", "취소", "CANCEL"),
+        (MenuBar.SaveFailedKeys[0], "진행 상황을 저장하지 못했습니다: 디스크 공간 부족", "Progress could not be saved: disk full"),
+        (MenuBar.SaveFailedKeys[1], "진행 상황을 저장하지 못했습니다: 권한 없음", "Progress could not be saved: no permission"),
+        (MenuBar.SaveFailedKeys[2], "진행 상황을 저장하지 못했습니다: 쓰기 오류", "Progress could not be saved: write error"),
         ("Loading.Text", "잠시만 기다려 주세요...", "Loading..."),
         ("PowerSaving.Title", "절전 모드", "POWER SAVING MODE"),
         ("PowerSaving.Hint", "게임은 계속 진행됩니다", "The game keeps playing"),
@@ -284,6 +287,11 @@ public static partial class GameSceneMenus
         Label(Place(panel.Object, "Message", Top, new Vector2(0, -100), new Vector2(520, 80)), Localization.Get("Exit.Message"), TextButton, TextAlign.MiddleCenter).Wrap = true;
         Button(panel.Object, "BtnExit", ArtMenus.ButtonRed, Bottom, new Vector2(-130, 80), new Vector2(220, 90), m.BtnExit_Click, Localization.Get("Exit.Quit"), TextButton);
         Button(panel.Object, "BtnExitCancel", ArtMenus.ButtonGrey, Bottom, new Vector2(130, 80), new Vector2(220, 90), m.BtnExitCancel_Click, Localization.Get("Exit.Cancel"), TextButton);
+        // Between the question and the buttons: shown only when the save before quitting failed.
+        var note = Label(Place(panel.Object, "SaveNote", Top, new Vector2(0, -178), new Vector2(540, 64)), "", TextBody, TextAlign.MiddleCenter, PriceText);
+        note.Wrap = true;
+        note.Object.SetActive(false);
+        m.ExitSaveNote = note;
         m.Exit = window.Object;
         m.Exit.SetActive(false);
     }

@@ -268,10 +268,12 @@ public partial class MenuBar : Behaviour
     protected override void Awake()
     {
         _instance = this;
+        WatchSaves();
     }
 
     protected override void OnDestroy()
     {
+        UnwatchSaves();
         if (_instance == this) _instance = null;
     }
 
