@@ -23,19 +23,19 @@ public class QuitSignalTests
     }
 
     [SkippableTheory]
-    [InlineData(15)]   // SIGTERM: a logout or a shutdown
-    [InlineData(2)]    // SIGINT: Ctrl+C in a terminal
-    [InlineData(1)]    // SIGHUP: the terminal went away
-    public void ASignalInTheGameScene_SavesAsTheBackKeyDoes_AndExitsCleanly(int signal)
+    [InlineData(15, 25)]   // SIGTERM: a logout or a shutdown, after play long enough to earn gold
+    [InlineData(2, 0)]     // SIGINT: Ctrl+C in a terminal
+    [InlineData(1, 0)]     // SIGHUP: the terminal went away
+    public void ASignalInTheGameScene_SavesAsTheBackKeyDoes_AndExitsCleanly(int signal, int playSeconds)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals as Linux numbers them");
         string? xvfb = Which("Xvfb"), xdotool = Which("xdotool");
         Skip.If(xvfb == null || xdotool == null, "needs Xvfb and xdotool");
 
         var dir = Directory.CreateTempSubdirectory("salvo-signal-");
-        // A returning player (no greeting) whose save holds no gold yet: only a save after the signal writes it.
+        // A returning player (no greeting) with known gold; play changes it, and only a save after the signal stores the change.
         File.WriteAllText(Path.Combine(dir.FullName, "settings.json"),
-            """{"Phone_id_real2":{"t":"s","v":"20240102030405123456789"},"FIRST_LAUNCH":{"t":"i","v":1},"Lauched":{"t":"i","v":1}}""");
+            """{"Phone_id_real2":{"t":"s","v":"20240102030405123456789"},"FIRST_LAUNCH":{"t":"i","v":1},"Lauched":{"t":"i","v":1},"MONEY":{"t":"s","v":"5000"}}""");
         using var screen = Process.Start(Start(xvfb!, "", "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp"))!;
         Process? game = null;
         try
@@ -61,6 +61,13 @@ public class QuitSignalTests
                 Assert.True(WaitFor("Scene 'Game' loaded."), string.Join("\n", seen));
                 press.WaitForExit(30_000);
             }
+            // The player taps the field while the balls break blocks: the gold moves on from the seeded 5000.
+            if (playSeconds > 0)
+            {
+                using var play = Process.Start(Start(xdotool!, display, "search", "--sync", "--name", "^Salvo$",
+                    "mousemove", "--window", "%1", "270", "600", "click", "--repeat", (playSeconds * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), "--delay", "500", "1"))!;
+                play.WaitForExit(playSeconds * 1000 + 30_000);
+            }
 
             Assert.Equal(0, Kill(game.Id, signal));
             var rest = game.StandardError.ReadToEndAsync();
@@ -70,8 +77,11 @@ public class QuitSignalTests
             using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir.FullName, "settings.json")));
             foreach (var key in new[] { "MONEY", "DESTROYEDBLOCKS", "PLAYERANGLE", "ITEM_SPEED_INC" })
                 Assert.True(saved.RootElement.TryGetProperty(key, out _), key + " not saved: " + rest.Result);
-            Assert.True(decimal.TryParse(saved.RootElement.GetProperty("MONEY").GetProperty("v").GetString(),
-                System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _));
+            // The gold the game held at the signal, as its quit save tells it, is the gold stored.
+            var told = System.Text.RegularExpressions.Regex.Match(rest.Result, @"Quit save: gold (\d+) stored");
+            Assert.True(told.Success, rest.Result);
+            if (playSeconds > 0) Assert.NotEqual("5000", told.Groups[1].Value);
+            Assert.Equal(told.Groups[1].Value, saved.RootElement.GetProperty("MONEY").GetProperty("v").GetString());
         }
         finally
         {
