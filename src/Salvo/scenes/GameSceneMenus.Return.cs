@@ -40,8 +40,8 @@ public static partial class GameSceneMenus
 
         var (message, messagePanel) = Window(ui, "ReturnMessage", "Return.Title", new Vector2(600, 440), () => m.BtnReturnMessage("Off"), out _);
         Label(Place(messagePanel, "Body", Center, new Vector2(0, 40), new Vector2(540, 140)), Localization.Get("Return.Message"), TextBody, TextAlign.MiddleCenter).Wrap = true;
-        Button(messagePanel, "BtnReturnGo", ArtMenus.ButtonGreen, Bottom, new Vector2(-130, 80), new Vector2(220, 88), () => m.BtnReturnMessage("On"), Localization.Get("Return.Go"), TextButton);
-        Button(messagePanel, "BtnReturnLater", ArtMenus.ButtonGrey, Bottom, new Vector2(130, 80), new Vector2(220, 88), () => m.BtnReturnMessage("Off"), Localization.Get("Return.Later"), TextButton);
+        Answers(messagePanel, ("BtnReturnGo", ArtMenus.ButtonGreen, () => m.BtnReturnMessage("On"), Localization.Get("Return.Go")),
+            ("BtnReturnLater", () => m.BtnReturnMessage("Off"), Localization.Get("Return.Later")));
         m.ReturnMessage = message;
 
         // The review: what a rebirth pays now, once or doubled after an advert.

@@ -76,9 +76,7 @@ public static partial class GameSceneMenus
         var (window, panel) = Window(ui, "GoogleReview", "Review.Title", new Vector2(600, 480), () => m.BtnGoogleReview("Off"), out _);
         m.GoogleReview = window;
         Label(Place(panel, "Body", Center, new Vector2(0, 30), new Vector2(540, 160)), Localization.Get("Review.Body"), TextButton, TextAlign.MiddleCenter).Wrap = true;
-        Button(panel, "BtnGoogleReview_Click", ArtMenus.ButtonGreen, Bottom, new Vector2(-130, 80), new Vector2(240, 88), m.BtnGoogleReview_Click,
-            Localization.Get("Review.Go"), TextBody);
-        Button(panel, "BtnGoogleReviewLater", ArtMenus.ButtonGrey, Bottom, new Vector2(130, 80), new Vector2(240, 88), () => m.BtnGoogleReview("Off"),
-            Localization.Get("Review.Later"), TextBody);
+        Answers(panel, ("BtnGoogleReview_Click", ArtMenus.ButtonGreen, m.BtnGoogleReview_Click, Localization.Get("Review.Go")),
+            ("BtnGoogleReviewLater", () => m.BtnGoogleReview("Off"), Localization.Get("Review.Later")), TextBody);
     }
 }

@@ -190,10 +190,8 @@ public static partial class GameSceneMenus
         m.PayImg = new[] { diamond.Object };
         m.PayTxt = Label(Place(pay, "PayTxt", Center, Vector2.Zero, new Vector2(200, 60)), "", TextLarge, TextAlign.MiddleCenter);
         m.PayTxt.Bold = true;
-        Button(panel, "BtnStoreSaleOk", ArtMenus.ButtonGreen, Bottom, new Vector2(-130, 80), new Vector2(230, 90), () => m.BtnStoreSaleOk(m.ProductCode),
-            Localization.Get("Store.Buy"), TextButton);
-        Button(panel, "BtnStoreSaleCancel", ArtMenus.ButtonGrey, Bottom, new Vector2(130, 80), new Vector2(230, 90), () => m.BtnStoreSaleCheck("Off"),
-            Localization.Get("Store.Cancel"), TextButton);
+        Answers(panel, ("BtnStoreSaleOk", ArtMenus.ButtonGreen, () => m.BtnStoreSaleOk(m.ProductCode), Localization.Get("Store.Buy")),
+            ("BtnStoreSaleCancel", () => m.BtnStoreSaleCheck("Off"), Localization.Get("Store.Cancel")));
     }
 
     /// <summary>An offer of one product: a picture, what it does, its price and a buy button. Keys are prefix + .Title/.Body/.Price.</summary>

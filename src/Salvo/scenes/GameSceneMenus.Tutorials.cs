@@ -85,10 +85,8 @@ public static partial class GameSceneMenus
         Label(Place(page, "Body", Top, new Vector2(0, -250), new Vector2(580, 150)), text.Body, TextBody, TextAlign.MiddleCenter).Wrap = true;
         Label(Place(page, "Reward", Top, new Vector2(0, -360), new Vector2(580, 40)), text.Reward, TextBody, TextAlign.MiddleCenter, PriceText);
         Label(Place(page, "AutoStart", Bottom, new Vector2(0, 150), new Vector2(580, 34)), Localization.Get("Tutorial.AutoStart"), TextSmall, TextAlign.MiddleCenter, DimText);
-        Button(page, "BtnTutorialSkip", ArtMenus.ButtonGrey, Bottom, new Vector2(-140, 78), new Vector2(240, 90), () => m.TutorialSkip(name),
-            Localization.Get("Tutorial.Skip"), TextButton);
-        Button(page, "BtnTutorialStart", ArtMenus.ButtonGreen, Bottom, new Vector2(140, 78), new Vector2(240, 90), () => m.TutorialStart(name),
-            Localization.Get("Tutorial.Start"), TextButton);
+        Answers(page, ("BtnTutorialStart", ArtMenus.ButtonGreen, () => m.TutorialStart(name), Localization.Get("Tutorial.Start")),
+            ("BtnTutorialSkip", () => m.TutorialSkip(name), Localization.Get("Tutorial.Skip")));
         page.SetActive(false);
         return page;
     }

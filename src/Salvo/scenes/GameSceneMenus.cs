@@ -285,8 +285,8 @@ public static partial class GameSceneMenus
         window.Rect.RaycastTarget = true;
         var panel = WindowPanel(window.Object, Vector2.Zero, new Vector2(580, 340));
         Label(Place(panel.Object, "Message", Top, new Vector2(0, -100), new Vector2(520, 80)), Localization.Get("Exit.Message"), TextButton, TextAlign.MiddleCenter).Wrap = true;
-        Button(panel.Object, "BtnExit", ArtMenus.ButtonRed, Bottom, new Vector2(-130, 80), new Vector2(220, 90), m.BtnExit_Click, Localization.Get("Exit.Quit"), TextButton);
-        Button(panel.Object, "BtnExitCancel", ArtMenus.ButtonGrey, Bottom, new Vector2(130, 80), new Vector2(220, 90), m.BtnExitCancel_Click, Localization.Get("Exit.Cancel"), TextButton);
+        Answers(panel.Object, ("BtnExit", ArtMenus.ButtonRed, m.BtnExit_Click, Localization.Get("Exit.Quit")),
+            ("BtnExitCancel", m.BtnExitCancel_Click, Localization.Get("Exit.Cancel")));
         // Between the question and the buttons: shown only when the save before quitting failed.
         var note = Label(Place(panel.Object, "SaveNote", Top, new Vector2(0, -178), new Vector2(540, 64)), "", TextBody, TextAlign.MiddleCenter, PriceText);
         note.Wrap = true;
@@ -438,6 +438,20 @@ public static partial class GameSceneMenus
         }
         return image;
     }
+
+    /// <summary>
+    /// A dialog's two answers, the same way round in every dialog: the one that goes ahead on the left, the grey one
+    /// that backs out on the right, so a press where one dialog had its answer means the same in the next.
+    /// </summary>
+    private static void Answers(SceneObject panel, (string Name, string Fill, Action Click, string Caption) go,
+        (string Name, Action Click, string Caption) back, float captionSize = TextButton)
+    {
+        var size = new Vector2(230, 90);
+        Button(panel, go.Name, go.Fill, Bottom, new Vector2(-AnswerX, AnswerY), size, go.Click, go.Caption, captionSize);
+        Button(panel, back.Name, ArtMenus.ButtonGrey, Bottom, new Vector2(AnswerX, AnswerY), size, back.Click, back.Caption, captionSize);
+    }
+
+    private const float AnswerX = 130, AnswerY = 80;
 
     private static void CloseButton(SceneObject panel, Action close, string name = "BtnClose") =>
         Icon(Button(panel, name, ArtMenus.ButtonRed, TopRight, new Vector2(-44, -44), new Vector2(64, 64), close), "Icon", ArtMenus.IconClose, Center, Vector2.Zero, 40);
