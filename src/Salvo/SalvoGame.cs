@@ -30,7 +30,8 @@ public sealed class SalvoGame : IGame
         stats.DirectSave();
         var failure = Prefs.Store.LastSaveFailure;
         string gold = Prefs.GetString(StoredKeys.Money, "");
-        Log.Info(failure == SaveFailure.None ? "Quit save: gold " + gold + " stored" : "Quit save failed (" + failure + "): gold " + gold + " not stored");
+        if (failure == SaveFailure.None) Log.Info("Quit save: gold " + gold + " stored");
+        else Log.Warning("Quit save failed (" + failure + "): gold " + gold + " not stored");
         return failure;
     }
 }
