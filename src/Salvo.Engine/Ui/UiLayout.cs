@@ -48,6 +48,18 @@ public readonly record struct UiLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vec
     /// <summary>The same placement with another size delta.</summary>
     public UiLayout Sized(float w, float h) => this with { Size = new Vector2(w, h) };
 
+    /// <summary>
+    /// Cell i of a row of <paramref name="count"/> equal cells with <paramref name="gap"/> between them that spans the
+    /// parent's width at any size, its top <paramref name="fromTop"/> below the parent's top.
+    /// </summary>
+    public static UiLayout Cell(int index, int count, float height, float fromTop = 0, float gap = 0)
+    {
+        // Anchored on the cell's share of the width; each cell gives up (count - 1) / count of a gap, shifted by its index.
+        float left = index * gap / count, right = left - (count - 1) * gap / count;
+        return new(new Vector2((float)index / count, 1), new Vector2((float)(index + 1) / count, 1), UiAnchor.Top,
+            new Vector2((left + right) / 2, -fromTop), new Vector2(right - left, height));
+    }
+
     /// <summary>Row i of a vertical list of items of the given height and gap, from the parent's top.</summary>
     public static UiLayout Row(int index, float height, float gap = 0, float left = 0, float right = 0, float top = 0) =>
         TopStrip(height, top + index * (height + gap), left, right);

@@ -31,6 +31,8 @@ public static partial class GameSceneMenus
     };
 
     private const float StoreRowHeight = 150, StoreListTop = 76;
+    // The side margin of every row under the title, the top of a tab's page, and the tab rows' measures.
+    private const float StoreSide = 20, StorePageTop = 226, StorePurseTop = 86, StoreTabHeight = 64, StoreTabGap = 10, StoreNoAdWidth = 150;
     private static readonly Vector2 StorePanel = new(680, 1060);
 
     /// <summary>The widgets of one store row; the row object itself is named by the row's store code.</summary>
@@ -55,29 +57,33 @@ public static partial class GameSceneMenus
         m.Store = window;
         if (m.gBtnStore?.GetComponent<UiButton>() is { } storeButton) storeButton.AddListener(() => m.BtnStore("On"));
 
-        var purse = Place(panel, "StoreCurrency", Top, new Vector2(0, -112), new Vector2(600, 50));
+        // The no-ads offer sits at the purse's right end, so the purse stays whole once it is bought; below, every row
+        // (tabs, sub-tabs, store rows) spans the same width, the rows' own.
+        var purse = UiFactory.Rect(panel, "StoreCurrency", UiLayout.TopStrip(56, StorePurseTop, StoreSide, StoreSide)).Object;
         var purseImage = Image(purse, ArtMenus.Panel, Color.Black.WithAlpha(0.35f), sliced: true);
         Icon(purseImage, "GoldIcon", ArtMenus.IconGold, Left, new Vector2(36, 0), 40);
-        m.StoreMoneyTxt = Label(Place(purse, "StoreMoneyTxt", Left, new Vector2(66, 0), new Vector2(220, 40), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
-        Icon(purseImage, "DiamondIcon", ArtMenus.IconDiamond, Center, new Vector2(40, 0), 38);
-        m.StoreDiamondTxt = Label(Place(purse, "StoreDiamondTxt", Center, new Vector2(70, 0), new Vector2(220, 40), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
+        m.StoreMoneyTxt = Label(Place(purse, "StoreMoneyTxt", Left, new Vector2(66, 0), new Vector2(170, 40), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
+        Icon(purseImage, "DiamondIcon", ArtMenus.IconDiamond, Center, new Vector2(-10, 0), 38);
+        m.StoreDiamondTxt = Label(Place(purse, "StoreDiamondTxt", Center, new Vector2(20, 0), new Vector2(150, 40), pivot: Left), "0", TextButton, TextAlign.MiddleLeft);
+        var noAd = Button(purse, "BtnNoAD", ArtMenus.ButtonRed, Right, Vector2.Zero, Vector2.Zero, () => m.BtnNoAD_Click("On"), Localization.Get("Store.NoAd"), TextBody);
+        noAd.Rect.Apply(UiLayout.At(UiAnchor.Right, -4, 0, StoreNoAdWidth, 48));
+        m.BtnNoAD = noAd.Object;
 
-        m.BtnStoreCharge_SelectedImg = Tab(panel, "BtnStoreCharge", new Vector2(-200, -184), 240, "Store.Charge", () => m.StoreSelect("Charge"));
-        m.BtnStoreItem_SelectedImg = Tab(panel, "BtnStoreItem", new Vector2(50, -184), 240, "Store.Item", () => m.StoreSelect("Item"));
-        m.BtnNoAD = Button(panel, "BtnNoAD", ArtMenus.ButtonRed, Top, new Vector2(250, -184), new Vector2(140, 64),
-            () => m.BtnNoAD_Click("On"), Localization.Get("Store.NoAd"), TextBody).Object;
+        var tabs = UiFactory.Rect(panel, "StoreTabs", UiLayout.TopStrip(StoreTabHeight, StorePageTop - StoreTabHeight - 10, StoreSide, StoreSide)).Object;
+        m.BtnStoreCharge_SelectedImg = Tab(tabs, "BtnStoreCharge", 0, "Store.Charge", () => m.StoreSelect("Charge"));
+        m.BtnStoreItem_SelectedImg = Tab(tabs, "BtnStoreItem", 1, "Store.Item", () => m.StoreSelect("Item"));
 
-        var charge = UiFactory.Rect(panel, "StoreChargeSV", UiLayout.Inset(20, 226, 20, 20)).Object;
-        m.BtnStoreChargeGold_SelectedImg = Tab(charge, "BtnStoreChargeGold", new Vector2(-160, -30), 300, "Store.Gold", () => m.StoreChargeContentSelect("Gold"));
-        m.BtnStoreChargeDiamond_SelectedImg = Tab(charge, "BtnStoreChargeDiamond", new Vector2(160, -30), 300, "Store.Diamond", () => m.StoreChargeContentSelect("Diamond"));
+        var charge = UiFactory.Rect(panel, "StoreChargeSV", UiLayout.Inset(StoreSide, StorePageTop, StoreSide, 20)).Object;
+        m.BtnStoreChargeGold_SelectedImg = Tab(charge, "BtnStoreChargeGold", 0, "Store.Gold", () => m.StoreChargeContentSelect("Gold"));
+        m.BtnStoreChargeDiamond_SelectedImg = Tab(charge, "BtnStoreChargeDiamond", 1, "Store.Diamond", () => m.StoreChargeContentSelect("Diamond"));
         m.Contents_Gold = StoreList(charge, "Contents_Gold", m, StoreCodes.GoldRows).Object;
         m.Contents_Diamond = StoreList(charge, "Contents_Diamond", m, StoreCodes.DiamondRows).Object;
         m.StoreChargeSV = charge;
 
-        var item = UiFactory.Rect(panel, "StoreItemSV", UiLayout.Inset(20, 226, 20, 20)).Object;
-        m.BtnStoreSpecialStrongPotion_SelectedImg = Tab(item, "BtnStoreSpecialStrongPotion", new Vector2(-160, -30), 300, "Store.StrongPotion",
+        var item = UiFactory.Rect(panel, "StoreItemSV", UiLayout.Inset(StoreSide, StorePageTop, StoreSide, 20)).Object;
+        m.BtnStoreSpecialStrongPotion_SelectedImg = Tab(item, "BtnStoreSpecialStrongPotion", 0, "Store.StrongPotion",
             () => m.StoreSpecialContentSelect("StrongPotion"));
-        m.BtnStoreSpecialBundle_SelectedImg = Tab(item, "BtnStoreSpecialBundle", new Vector2(160, -30), 300, "Store.Bundle",
+        m.BtnStoreSpecialBundle_SelectedImg = Tab(item, "BtnStoreSpecialBundle", 1, "Store.Bundle",
             () => m.StoreSpecialContentSelect("Bundle"));
         m.Contents_StrongPotion = StoreList(item, "Contents_StrongPotion", m, StoreCodes.PotionRows).Object;
         m.Contents_Bundle = StoreList(item, "Contents_Bundle", m, StoreCodes.BundleTabRows).Object;
@@ -101,11 +107,12 @@ public static partial class GameSceneMenus
 
     private static void RegisterPrice(string key, int won) => Localization.Register(key, StoreTexts.WonPrice(won, korean: true), StoreTexts.WonPrice(won, korean: false));
 
-    /// <summary>A tab button with its selection mark (returned) along its bottom edge.</summary>
-    private static SceneObject Tab(SceneObject parent, string name, Vector2 at, float width, string labelKey, Action click)
+    /// <summary>Tab <paramref name="index"/> of a row of two along the top of its parent, with its selection mark (returned) along its bottom edge.</summary>
+    private static SceneObject Tab(SceneObject parent, string name, int index, string labelKey, Action click)
     {
-        var button = Button(parent, name, ArtMenus.ButtonBlue, Top, at, new Vector2(width, 64), click, Localization.Get(labelKey), TextBody);
-        var mark = Image(Place(button.Object, name + "_SelectedImg", Bottom, new Vector2(0, -4), new Vector2(width - 28, 8)), ArtMenus.Cover, PriceText);
+        var button = Button(parent, name, ArtMenus.ButtonBlue, Top, Vector2.Zero, Vector2.Zero, click, Localization.Get(labelKey), TextBody);
+        button.Rect.Apply(UiLayout.Cell(index, 2, StoreTabHeight, 0, StoreTabGap));
+        var mark = Image(UiFactory.Rect(button.Object, name + "_SelectedImg", UiLayout.BottomStrip(8, -8, 14, 14)).Object, ArtMenus.Cover, PriceText);
         return mark.Object;
     }
 

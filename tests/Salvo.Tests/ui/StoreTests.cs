@@ -203,4 +203,42 @@ public class StoreTests
             Managers.Forget();
         }
     }
+    public static TheoryData<string, int, int> Pages()
+    {
+        var d = new TheoryData<string, int, int>();
+        foreach (var page in new[] { "Store", "Store.Items.Bundle" })
+            foreach (var (w, h) in LayoutCheckTests.Sizes)
+                d.Add(page, w, h);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void BothTabRowsSpanExactlyTheWidthOfTheRowsBeneath(string page, int width, int height)
+    {
+        using var g = new GameHost(width, height, LayoutScenes.Seed);
+        g.HoldWaves();
+        g.Host.Step(2.5);
+        LayoutScenes.All[page](new LayoutScenes.Context(g));
+        g.Host.Step(1);
+        var drawn = LayoutCheck.Capture(g.Host);
+
+        // What the row of those button names draws, from its left edge to its right one.
+        (float Left, float Right) Span(Func<UiDrawn, bool> pick)
+        {
+            var faces = drawn.Where(d => d.Graphic is UiImage && pick(d)).Select(d => d.Bounds).ToList();
+            Assert.NotEmpty(faces);
+            return (faces.Min(b => b.X), faces.Max(b => b.Right));
+        }
+        bool Named(UiDrawn d, params string[] names) => names.Contains(d.Graphic.Object.Name);
+
+        var rows = Span(d => d.Graphic.Object.Parent?.Name == "Content" && LayoutCheck.PathOf(d.Graphic.Object).StartsWith("MenuBar/Store/", StringComparison.Ordinal));
+        var tabs = Span(d => Named(d, "BtnStoreCharge", "BtnStoreItem"));
+        var subTabs = Span(d => Named(d, "BtnStoreChargeGold", "BtnStoreChargeDiamond", "BtnStoreSpecialStrongPotion", "BtnStoreSpecialBundle"));
+        foreach (var (name, span) in new[] { ("tabs", tabs), ("sub-tabs", subTabs) })
+        {
+            Assert.True(Math.Abs(span.Left - rows.Left) <= 1 && Math.Abs(span.Right - rows.Right) <= 1,
+                $"{name} {span.Left:0}..{span.Right:0}, rows {rows.Left:0}..{rows.Right:0}");
+        }
+    }
 }
