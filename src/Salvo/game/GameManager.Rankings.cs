@@ -35,7 +35,9 @@ public partial class GameManager
     public IEnumerator MyRivalRewardAlram()
     {
         yield return RivalFirst;
-        if (RivalBestLevel >= 2) MenuBar._instance?.BtnMyRival_OnOff("On_Close");
+        // What the player opened meanwhile stays: an open rival panel, or the menu column (which shows the button as it closes).
+        if (RivalBestLevel >= 2 && MenuBar._instance is { } shown && !shown.RivalShown(1) && shown.MenuButtons?.ActiveSelf != true)
+            shown.BtnMyRival_OnOff("On_Close");
         while (true)
         {
             // Offline there is nobody to ask (and nothing to build for it every few seconds).

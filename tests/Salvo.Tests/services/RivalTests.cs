@@ -155,4 +155,26 @@ public class RivalTests
         Assert.False(Panel.BtnReward!.ActiveSelf);
         Assert.Equal(gold, Statistics._instance.money);
     }
+
+    [Theory]
+    [InlineData("RivalPanel")]
+    [InlineData("MenuColumn")]
+    public void WhatThePlayerOpensBeforeTheScenesFirstRivalStep_StaysAsItIs(string opened)
+    {
+        // The whole game: the closed button's first showing comes 3 s after the scene starts.
+        using var g = new ServedGameHost(LayoutScenes.Seed);
+        var menu = g.Menu;
+        Probe.Press(g.Host, menu.BtnMenuOpen!);
+        if (opened == "RivalPanel")
+        {
+            Probe.Press(g.Host, menu.BtnMenuClose!);
+            Probe.Press(g.Host, menu.gBtnMyRival[0]);
+            Assert.True(menu.RivalShown(1), "the rival panel opens");
+        }
+        var before = (Button: menu.RivalShown(0), Panel: menu.RivalShown(1), Column: menu.MenuButtons!.ActiveSelf);
+
+        g.Host.Step(4);
+
+        Assert.Equal(before, (menu.RivalShown(0), menu.RivalShown(1), menu.MenuButtons.ActiveSelf));
+    }
 }

@@ -8,7 +8,7 @@ public class FightNoticeLayerTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var panel in new[] { "TopRank" })
+        foreach (var panel in new[] { "Rival", "TopRank" })
             foreach (var (w, h) in LayoutCheckTests.Sizes)
                 data.Add(panel, w, h);
         return data;
@@ -38,7 +38,7 @@ public class FightNoticeLayerTests
     [MemberData(nameof(Cases))]
     public void TheFightsBannerIsNeverUnderThePanel_AndThePanelComesBackAfterIt(string panel, int width, int height)
     {
-        // With the server: without one the rival panel closes at its first check.
+        // With the server, so the rival panel shows both players' rows.
         using var h = new ServedGameHost(LayoutScenes.Seed, size: (width, height));
         var menu = h.Menu;
         h.Host.Step(2.5);
