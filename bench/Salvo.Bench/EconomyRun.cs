@@ -43,7 +43,7 @@ public static class EconomyRun
         var run = new Session(host, pace);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Economy run: {minutes} game minutes from a new save, 1080x1920, seed {seed}; idle play; one purchase every {pace:0.#} s at most"));
-        Console.WriteLine($"{"min",4} {"level",5} {"best",5} {"gold",13} {"bought",6} {"gap max",7} {"income/min",10} {"cheapest",11} {"balls",5} {"dmg",4} {"speed",5} {"fire",4}");
+        Console.WriteLine($"{"min",4} {"level",5} {"best",5} {"gold",13} {"bought",6} {"gap max",7} {"income/min",10} {"lvl-ups",7} {"perfect",7} {"cheapest",11} {"balls",5} {"dmg",4} {"speed",5} {"fire",4}");
         int fps = (int)Math.Round(1 / host.FrameTime);
         for (int second = 1; second <= minutes * 60; second++)
         {
@@ -72,6 +72,10 @@ public static class EconomyRun
 
         // Gold earned by play (hits, level-ups, perfect waves) per second, and whether the second was play.
         private readonly List<decimal> _income = new() { 0m };
+        // The same gold split by source: level-ups and perfect waves (the rest is hits).
+        private readonly List<decimal> _levelUps = new() { 0m };
+        private readonly List<decimal> _perfects = new() { 0m };
+        private int _lastLevel = -1;
         private readonly List<bool> _playing = new() { true };
         private decimal _spent;
         private double _giftSpentAt = -1;
@@ -148,6 +152,18 @@ public static class EconomyRun
             }
             if (_rebirthing) return;
             _income[^1] += delta;
+            if (LevelBar._instance is not { } bar) return;
+            // A level-up pays max(100, 50 L) in its frame; a perfect wave max(75, 10 L), 50 L in boss time. A frame's
+            // hits stay well under either from level 8 on, so the larger payments are told apart by their size.
+            if (bar.level == _lastLevel + 1 && delta >= Math.Max(100m, 50m * bar.level))
+            {
+                _levelUps[^1] += Math.Max(100m, 50m * bar.level);
+                delta -= Math.Max(100m, 50m * bar.level);
+            }
+            _lastLevel = bar.level;
+            decimal k = GameManager._instance is { _bossAppearTimer: > 0f } ? 50m : 10m;
+            decimal perfect = Math.Max(75m, bar.level * k);
+            if (delta >= perfect) _perfects[^1] += perfect;
         }
 
         private bool _giftPaid;
@@ -163,6 +179,8 @@ public static class EconomyRun
             _playing[^1] = !busy && !_inFight;
             if (s != null && _inFight && !s._isDailyBoss) EndFight(second);
             _income.Add(0m);
+            _levelUps.Add(0m);
+            _perfects.Add(0m);
             _playing.Add(true);
             if (s == null || gm == null || menu == null || bar == null) return;
             if (menu.ReturnBonusReward is { ActiveSelf: true } && !_rebirthing) menu.BtnReturnBonusReward_Close();
@@ -297,14 +315,16 @@ public static class EconomyRun
         }
 
         /// <summary>Play income per minute over the last few minutes of play.</summary>
-        private double IncomePerMinute()
+        private double IncomePerMinute() => PerMinute(_income);
+
+        private double PerMinute(List<decimal> gold)
         {
             decimal sum = 0;
             int n = 0;
-            for (int i = _income.Count - 2; i >= 0 && n < IncomeWindow; i--)
+            for (int i = gold.Count - 2; i >= 0 && n < IncomeWindow; i--)
             {
                 if (!_playing[i]) continue;
-                sum += _income[i];
+                sum += gold[i];
                 n++;
             }
             return n == 0 ? 0 : (double)sum * 60.0 / n;
@@ -317,7 +337,7 @@ public static class EconomyRun
             if (s == null || bar == null) return;
             var c = Cheapest(s);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{second / 60,4} {bar.level,5} {bar.best_level,5} {s.money,13:N0} {_buys.Count,6} {LongestGap(second),7:F0} {IncomePerMinute(),10:N0} {(c == null ? "-" : N(c.Price(s))),11} {s.maxBallNumLevel,5} {s.damageLevel,4} {s.ballSpeedLevel,5} {s.fireRateLevel,4}"));
+                $"{second / 60,4} {bar.level,5} {bar.best_level,5} {s.money,13:N0} {_buys.Count,6} {LongestGap(second),7:F0} {IncomePerMinute(),10:N0} {PerMinute(_levelUps),7:N0} {PerMinute(_perfects),7:N0} {(c == null ? "-" : N(c.Price(s))),11} {s.maxBallNumLevel,5} {s.damageLevel,4} {s.ballSpeedLevel,5} {s.fireRateLevel,4}"));
         }
 
         private static void Event(int second, string text) =>
@@ -337,6 +357,7 @@ public static class EconomyRun
 
         public void Finish(int end)
         {
+
             var s = S;
             if (s == null) return;
             if (_rebirths == 0 && LevelBar._instance is { } bar)

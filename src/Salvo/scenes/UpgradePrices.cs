@@ -6,15 +6,19 @@ namespace Salvo;
 /// </summary>
 public static class UpgradePrices
 {
-    // Linear prices that end near 35K on every track: play earns 10K to 40K a minute, so a level stays a minute or
-    // two of income to the end, and the first-launch gift pays for about 50 minutes of levels, not for the whole tree.
+    // Linear prices of 20K to 30K at the caps: play earns 15K to 40K a minute once the gift is gone, so a level is
+    // a minute or so of income, and the first-launch gift buys some 70 minutes of levels instead of the whole tree.
     public static readonly (string Track, decimal BasePrice, int Exponent)[] Main =
     {
-        ("MaxBallNum", 800m, 1),
-        ("BallDamage", 150m, 1),
-        ("BallSpeed", 1000m, 1),
-        ("FireRate", 400m, 1),
+        ("MaxBallNum", 400m, 1),
+        ("BallDamage", 75m, 1),
+        ("BallSpeed", 500m, 1),
+        ("FireRate", 300m, 1),
     };
+
+    // Ball damage goes to level 1000 (37.5K): the other three tracks fill by the second hour, and the gift alone
+    // buys half the levels of a tree that ends at 500, so the levels left would cost more than play pays for them.
+    public const int BallDamageCap = 1000;
 
     public static void Apply(Statistics s)
     {

@@ -12,7 +12,7 @@ public partial class Statistics
     /// </summary>
     internal static readonly (string Key, int Cap)[] LevelCaps =
     {
-        (StoredKeys.MaxBallNum, 100), (StoredKeys.BallDamageLevel, 500), (StoredKeys.BallSpeed, 100), (StoredKeys.Offline, 50),
+        (StoredKeys.MaxBallNum, 100), (StoredKeys.BallDamageLevel, UpgradePrices.BallDamageCap), (StoredKeys.BallSpeed, 100), (StoredKeys.Offline, 50),
         (StoredKeys.TapDamage, 200), (StoredKeys.FireRate, 100), (StoredKeys.ReturnLevel, 50),
     };
 

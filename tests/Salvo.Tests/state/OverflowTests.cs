@@ -35,7 +35,7 @@ public class OverflowTests
 
     [Theory]
     [InlineData("FS", "firerate_level", "FIRERATE", "2147483647")]
-    [InlineData("BD", "damage_level", "BALLDAMAGELEVEL", "501")]
+    [InlineData("BD", "damage_level", "BALLDAMAGELEVEL", "1001")]
     [InlineData("RL", "returnlevel_level", "RETURN_LEVEL", "-1")]
     public void RestoredLevelsOutsideTheirTrack_AreRefused(string kind, string value, string key, string level)
     {

@@ -152,8 +152,8 @@ public class UpgradeTrackTests
     {
         using var g = new GameHost();
         var s = g.Stats;
-        // 800 x 11 / 2, 150 x 21 / 2, 1000 x 11 / 2, 400 x 11: the scene's linear prices at the starting levels
-        Assert.Equal((4_400m, 1_575m, 5_500m, 4_400m), (s.priceBallNum, s.priceBallDamage, s.priceBallSpeed, s.priceFireRate));
+        // 400 x 11 / 2, 75 x 21 / 2 (cut to a whole number), 500 x 11 / 2, 300 x 11: the scene's linear prices at the starting levels
+        Assert.Equal((2_200m, 787m, 2_750m, 3_300m), (s.priceBallNum, s.priceBallDamage, s.priceBallSpeed, s.priceFireRate));
         Assert.Equal(25m, s.priceTapDamage);   // tracks the scene leaves alone keep the defaults
     }
 }
