@@ -45,7 +45,7 @@ public static partial class GameSceneMenus
         var o = Image(row.Object, ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true).Object;
         var picture = Image(Place(o, "ItemImg", Left, new Vector2(60, 0), new Vector2(84, 84)), ArtMenus.IconGold, Color.White);
         picture.PreserveAspect = true;
-        var title = Label(Place(o, "PostTitleTxt", TopLeft, new Vector2(120, -36), new Vector2(330, 44), pivot: Left), "", TextBody, TextAlign.MiddleLeft);
+        var title = OneLine(Label(Place(o, "PostTitleTxt", TopLeft, new Vector2(120, -36), new Vector2(340, 44), pivot: Left), "", TextBody, TextAlign.MiddleLeft));
         var count = Label(Place(o, "RewardTxt", Left, new Vector2(120, -22), new Vector2(300, 36), pivot: Left), "", TextButton, TextAlign.MiddleLeft, PriceText);
         var button = Button(o, "BtnPostReward", ArtMenus.ButtonGreen, Right, new Vector2(-90, 0), new Vector2(150, 80), claim, Localization.Get("Post.Claim"), TextButton);
         return new PostUnitRow { ItemImg = picture, PostTitleTxt = title, RewardTxt = count, BtnPostReward = button.Object };
@@ -67,10 +67,11 @@ public static partial class GameSceneMenus
         // a second layer of the panel: the text reads clearly over the list under it
         Image(Fill(viewPanel, "Backing"), ArtMenus.Panel, Color.White, sliced: true).Object.Transform.SetSiblingIndex(0);
         var contents = view.AddComponent<NewsContents>();
-        contents.NewsTitleTxt = Label(Place(viewPanel, "NewsTitleTxt", Top, new Vector2(0, -120), new Vector2(600, 60)), "", TextTitle, TextAlign.MiddleCenter);
+        // A notice's title has two lines of room above its date.
+        contents.NewsTitleTxt = Label(Place(viewPanel, "NewsTitleTxt", Top, new Vector2(0, -134), new Vector2(600, 104)), "", TextTitle, TextAlign.MiddleCenter);
         contents.NewsTitleTxt.Wrap = true;
-        contents.NewsDateTxt = Label(Place(viewPanel, "NewsDateTxt", Top, new Vector2(0, -174), new Vector2(600, 34)), "", TextBody, TextAlign.MiddleCenter, DimText);
-        contents.NewsContentsTxt = Label(Place(viewPanel, "NewsContentsTxt", Top, new Vector2(0, -210), new Vector2(600, 540), pivot: Top), "", TextBody, TextAlign.UpperLeft);
+        contents.NewsDateTxt = Label(Place(viewPanel, "NewsDateTxt", Top, new Vector2(0, -204), new Vector2(600, 34)), "", TextBody, TextAlign.MiddleCenter, DimText);
+        contents.NewsContentsTxt = Label(Place(viewPanel, "NewsContentsTxt", Top, new Vector2(0, -236), new Vector2(600, 520), pivot: Top), "", TextBody, TextAlign.UpperLeft);
         contents.NewsContentsTxt.Wrap = true;
         Button(viewPanel, "BtnNewsContentsClose", ArtMenus.ButtonGrey, Bottom, new Vector2(0, 70), new Vector2(240, 84),
             () => m.BtnNewsContentsView("Off"), Localization.Get("News.Close"), TextButton);
@@ -82,10 +83,18 @@ public static partial class GameSceneMenus
         row.Rect.RaycastTarget = true;
         var button = row.Object.AddComponent<UiButton>();
         button.AddListener(open);
-        var number = Label(Place(o, "NewsNumTxt", Left, new Vector2(50, 0), new Vector2(70, 50)), "", TextTitle, TextAlign.MiddleCenter, PriceText);
-        var title = Label(Place(o, "NewsTitleTxt", TopLeft, new Vector2(100, -42), new Vector2(500, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft);
+        var number = OneLine(Label(Place(o, "NewsNumTxt", Left, new Vector2(50, 0), new Vector2(80, 50)), "", TextTitle, TextAlign.MiddleCenter, PriceText));
+        var title = OneLine(Label(Place(o, "NewsTitleTxt", TopLeft, new Vector2(100, -42), new Vector2(520, 44), pivot: Left), "", TextButton, TextAlign.MiddleLeft));
         var date = Label(Place(o, "NewsDateTxt", Left, new Vector2(100, -26), new Vector2(400, 32), pivot: Left), "", TextBody, TextAlign.MiddleLeft, DimText);
         return new NewsUnitRow { NewsNumTxt = number, NewsTitleTxt = title, NewsDateTxt = date, BtnNews = row.Object };
+    }
+
+    /// <summary>A server's text on one line, shrunk to the box when it is longer.</summary>
+    private static UiText OneLine(UiText label)
+    {
+        label.Wrap = false;
+        label.BestFit = true;
+        return label;
     }
 
     // A full-screen notice that takes every tap while the maintenance lasts; play is paused behind it.

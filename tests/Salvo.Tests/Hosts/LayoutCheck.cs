@@ -20,7 +20,7 @@ internal static class LayoutCheck
         public bool Matches(Fault f) => f.Text.Contains(Text, StringComparison.Ordinal) && f.Other.Contains(Other, StringComparison.Ordinal);
     }
 
-    /// <summary>One fault: its kind ("screen", "panel", "text", "button", "cover", "picture"), the text's (or picture's) path, the other's path.</summary>
+    /// <summary>One fault: its kind ("screen", "panel", "box", "text", "button", "cover", "picture"), the text's (or picture's) path, the other's path.</summary>
     public sealed record Fault(string Kind, string Text, string Other, string Shown, RectF TextRect, RectF OtherRect)
     {
         public override string ToString() =>
@@ -40,15 +40,18 @@ internal static class LayoutCheck
     }
 
     /// <summary>The faults of the next frame that no allow-list entry covers.</summary>
-    public static List<Fault> Faults(HeadlessHost host, IEnumerable<Allowed>? allowed = null)
+    public static List<Fault> Faults(HeadlessHost host, IEnumerable<Allowed>? allowed = null, bool boxes = false)
     {
         var drawn = Capture(host);
         var list = allowed?.ToList() ?? new List<Allowed>();
-        return Find(drawn, host.Graphics.Width, host.Graphics.Height).Where(f => !list.Any(a => a.Matches(f))).ToList();
+        return Find(drawn, host.Graphics.Width, host.Graphics.Height, boxes).Where(f => !list.Any(a => a.Matches(f))).ToList();
     }
 
-    /// <summary>Every fault of a drawn frame (screen of w x h pixels).</summary>
-    public static List<Fault> Find(IReadOnlyList<UiDrawn> drawn, float w, float h)
+    /// <summary>
+    /// Every fault of a drawn frame (screen of w x h pixels); with <paramref name="boxes"/> also a wrapping or shrinking text
+    /// whose lines outgrow its own box ("box").
+    /// </summary>
+    public static List<Fault> Find(IReadOnlyList<UiDrawn> drawn, float w, float h, bool boxes = false)
     {
         var screen = new RectF(0, 0, w, h);
         int start = 0;
@@ -78,6 +81,10 @@ internal static class LayoutCheck
             // Letters cut by a scroll view's clip are scrolling, not leaving; the screen clips nothing on purpose.
             var unclipped = d.Clip == screen ? d.Bounds : vis;
             if (Beyond(unclipped, screen)) faults.Add(new Fault("screen", path, "screen", text.Text, unclipped, screen));
+            // Lines that outgrow their own box (a title wrapped onto the line below it, a line too long to shrink to fit)
+            // crowd what the box was left room for.
+            var box = text.Rect.ScreenRect;
+            if (boxes && (text.Wrap || text.BestFit) && Beyond(d.Bounds, box)) faults.Add(new Fault("box", path, "its box", text.Text, d.Bounds, box));
             var panel = PanelOf(text.Object, seen, order);
             if (panel is { } p && Beyond(vis, p.Vis)) faults.Add(new Fault("panel", path, PathOf(p.D.Graphic.Object), text.Text, vis, p.Vis));
             foreach (var (o, ovis, oorder) in seen)

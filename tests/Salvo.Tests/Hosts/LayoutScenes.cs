@@ -1,4 +1,5 @@
 using Salvo.Engine;
+using Salvo.FakeServer;
 
 namespace Salvo.Tests;
 
@@ -19,11 +20,13 @@ internal static class LayoutScenes
         foreach (var item in Statistics.ItemNames) p.SetInt(item, 12);
     }
 
-    public sealed class Context(GameHost g)
+    public sealed class Context(HeadlessHost host)
     {
-        public GameHost G { get; } = g;
-        public HeadlessHost Host => G.Host;
+        public Context(GameHost g) : this(g.Host) { }
+
+        public HeadlessHost Host { get; } = host;
         public MenuBar M => MenuBar._instance!;
+        public GameManager Gm => GameManager._instance!;
 
         /// <summary>Lets openings, tweens and first toasts finish.</summary>
         public void Settle() => Host.Step(1.0);
@@ -43,6 +46,13 @@ internal static class LayoutScenes
         }
 
         public void Press(string deepName) => Press(M.Object.FindDeep(deepName) ?? M.Object.Parent!.FindDeep(deepName));
+
+        /// <summary>Lets the server's replies in: the loading cover is off and the lists are filled.</summary>
+        public void Answered()
+        {
+            Assert.True(Probe.Until(Host, () => !Probe.Shown(M.Loading)), "the loading cover stays");
+            Host.Step(1.0);
+        }
 
         /// <summary>Presses the rival button, shown as the game shows it once a rival is known.</summary>
         public void OpenRival()
@@ -115,27 +125,120 @@ internal static class LayoutScenes
         ["Toast"] = c => Toast.instance!.ShowMessage("Lack of challenge for Daily Boss", 2f),
     };
 
+    /// <summary>Own account and record names as long as the name rules allow, in the widest letters.</summary>
+    public const string WideName = "WWWWWWWWWW", WideKoreanName = "가나다라마바사아자차";
+
+    /// <summary>
+    /// A server whose lists are full and long: forty players with the widest names and large records, a rival, eight
+    /// mails and eight notices with long titles, achievements under way and claimable.
+    /// </summary>
+    public static void FillServer(FakeGameServer f)
+    {
+        f.SeedPlayers(40);
+        f.Edit(w =>
+        {
+            int i = 0;
+            foreach (var a in w.Accounts.Values)
+            {
+                a.Name = (i++ % 2 == 0) ? WideName : WideKoreanName;
+                a.BestLevel = 99_000 + i;
+                a.Achievement("block_break").Step = 1_999_999_000 + i;
+                a.Achievement("normal_wave_perfect").Step = 199_000 + i;
+                a.Achievement("boss_wave_perfect").Step = 19_000 + i;
+                a.Achievement("giftbox_open").Step = 99_000 + i;
+                a.LegendBossStep = 999;
+                a.LegendBossTime = 359_999;
+            }
+        });
+        f.SeedAccount(ServedGameHost.DeviceId, a =>
+        {
+            a.Name = WideName;
+            a.BestLevel = 350;
+            a.Achievement("block_break").Step = 1_234_567_890;
+            foreach (var name in AchievementNames.All) a.Achievement(name).Step += 123_456;
+        });
+        f.SetRival(ServedGameHost.DeviceId, new FakeRival
+        {
+            MyName = WideName, MyLevel = 99_999, MyRank = 99_999, MyScore = 9_999_999, RivalName = WideKoreanName, RivalLevel = 99_998,
+            RivalRank = 99_998, RivalScore = 9_999_998, RewardYn = "n",
+        });
+        string[] titles =
+        {
+            "[보스 웨이브 퍼팩트 순위 1위]", "[일반 웨이브 퍼팩트 순위 2위]", "[선물클로버 오픈 순위 3위]", "[전설보스 순위보상 12위]",
+            "[전체 순위보상 1위]", "[쿠폰보상] 쿠폰번호 WELCOME2024SALVO", "[시작보상] 환영합니다", "서버 점검 보상: 감사의 선물을 보내드립니다",
+        };
+        foreach (var title in titles)
+            f.AddMail(ServedGameHost.DeviceId, new FakeMail { Title = title, Kind = "Gold", Name = "UI_Icon_Gold", Count = 1_000_000_000 });
+        for (int n = 1; n <= 8; n++)
+        {
+            f.AddNews(new FakeNews
+            {
+                Id = 1000 + n,
+                TitleKor = "점검 안내: 새 전설보스 단계와 순위 보상이 추가되었습니다 " + n,
+                TitleEng = "Maintenance notice: new legend boss steps and ranking rewards are here " + n,
+                ContentsKor = string.Concat(Enumerable.Repeat("점검 동안 게임에 접속할 수 없습니다. 점검이 끝나면 보상이 우편함으로 지급됩니다. ", 8)),
+                ContentsEng = string.Concat(Enumerable.Repeat("The game cannot be reached during the maintenance. A reward goes to every mailbox once it ends. ", 8)),
+                CreateDate = "20241231235959",
+            });
+        }
+    }
+
+    /// <summary>The windows of the server's lists, filled by <see cref="FillServer"/>, each opened as a player opens it.</summary>
+    public static readonly Dictionary<string, Action<Context>> Served = new()
+    {
+        ["OverallRank"] = c => { c.Entry("BtnAllRankStatus"); c.Answered(); },
+        ["LegendBoss.Rank"] = c => { c.Entry("BtnLegendBoss"); c.Press("BtnLegendBossRank"); c.Answered(); },
+        ["Profile.Own"] = c => { c.Entry("BtnPlayerInfo"); c.Answered(); },
+        ["Profile.Other"] = c =>
+        {
+            c.Entry("BtnRankStatus");
+            c.Answered();
+            var list = RankStatusManager._instance!.Contents[0];
+            int other = list.Entries.ToList().FindIndex(e => !RankEntry.IsOwn(e.UserID));
+            c.Press(list.View.RowAt(other)!.BtnUserInfo.Object);
+            c.Answered();
+            Assert.True(Probe.Shown(c.M.PlayerInfo), "the profile opens");
+        },
+        ["Rival"] = c => { c.OpenRival(); c.Answered(); },
+        ["Mail"] = c => { c.Entry("BtnPost"); c.Answered(); },
+        ["News"] = c => { c.Entry("BtnNewsList"); c.Answered(); },
+        ["News.Read"] = c =>
+        {
+            c.Entry("BtnNewsList");
+            c.Answered();
+            c.Press(NewsManager._instance!.List!.RowAt(0)!.BtnNews);
+            c.Settle();
+        },
+        ["Achievements"] = c => { c.Entry("BtnAchievements"); c.Answered(); },
+        ["Achievements.Special"] = c => { c.Entry("BtnAchievements"); c.Answered(); c.Press("BtnSpecialAchievements"); c.Answered(); },
+    };
+
     /// <summary>The banners of the field, each as it shows over play.</summary>
     public static readonly Dictionary<string, Action<Context>> Banners = new()
     {
         ["LevelUp"] = _ => MenuBar.SetShown(LevelBar._instance!.upgradePanel, true),
-        ["PerfectWave"] = c => MenuBar.SetShown(c.G.Gm.PerfectWaveEffect, true),
+        ["PerfectWave"] = c => MenuBar.SetShown(c.Gm.PerfectWaveEffect, true),
         ["BossTime"] = c => MenuBar.SetShown(c.M.BossAppearStart!.GetComponent<BossAppearStart>()!.MessageBox, true),
         ["LegendStep"] = c =>
         {
-            c.G.Gm._legendBossStep = 12;
+            c.Gm._legendBossStep = 12;
             c.M.StartRoutine(c.M.LegendBossWaveApeareNotice());
         },
         ["DailyStep"] = c =>
         {
-            c.G.Gm._dailyBossMode = "DailyBossGreen";
-            c.G.Gm._dailyBossStep = 10;
+            c.Gm._dailyBossMode = "DailyBossGreen";
+            c.Gm._dailyBossStep = 10;
             c.M.StartRoutine(c.M.DailyBossWaveApeareNotice());
         },
     };
 
     static LayoutScenes()
     {
+        for (int tab = 0; tab < RankTexts.TabKinds.Length; tab++)
+        {
+            string button = "BtnRankStatus_" + tab;
+            Served["Ranking.Tab" + tab] = c => { c.Entry("BtnRankStatus"); c.Answered(); c.Press(button); c.Answered(); };
+        }
         foreach (var (name, show) in Banners)
         {
             All["Banner." + name] = show;

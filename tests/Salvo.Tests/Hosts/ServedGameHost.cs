@@ -16,8 +16,11 @@ internal sealed class ServedGameHost : IDisposable
     public Statistics Stats => Statistics._instance ?? throw new InvalidOperationException("No Statistics in the scene.");
     public MenuBar Menu => MenuBar._instance ?? throw new InvalidOperationException("No MenuBar in the scene.");
 
-    public ServedGameHost(Action<SettingsStore>? seed = null, string language = "English", bool loopback = false, (int W, int H)? size = null)
+    /// <summary><paramref name="server"/> seeds the fake server before the game first asks it.</summary>
+    public ServedGameHost(Action<SettingsStore>? seed = null, string language = "English", bool loopback = false, (int W, int H)? size = null,
+        Action<FakeGameServer>? server = null)
     {
+        server?.Invoke(Fake);
         Host = TestHost.StartGameScene(p =>
         {
             p.SetString(QORManager.AccountIdKey, DeviceId);

@@ -33,7 +33,7 @@ public class FieldBannerTests
     private static SceneObject BannerObject(LayoutScenes.Context c, string name) => name switch
     {
         "LevelUp" => LevelBar._instance!.upgradePanel!,
-        "PerfectWave" => c.G.Gm.PerfectWaveEffect!,
+        "PerfectWave" => c.Gm.PerfectWaveEffect!,
         "BossTime" => c.M.BossAppearStart!.GetComponent<BossAppearStart>()!.MessageBox!,
         _ => c.M.BossWaveApeareMsg!,
     };

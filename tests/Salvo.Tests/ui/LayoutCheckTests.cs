@@ -42,6 +42,30 @@ public class LayoutCheckTests
         var faults = LayoutCheck.Faults(g.Host, Allowed);
         Assert.True(faults.Count == 0, LayoutCheck.Describe($"{scene} {language} {width}x{height}", faults));
     }
+    public static TheoryData<string, string, int, int> ServedCases()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var s in LayoutScenes.Served.Keys)
+            foreach (var lang in Languages)
+                foreach (var (w, h) in Sizes)
+                    data.Add(s, lang, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ServedCases))]
+    public void FullServerListsToo(string scene, string language, int width, int height)
+    {
+        using var g = new ServedGameHost(LayoutScenes.Seed, language, size: (width, height), server: LayoutScenes.FillServer);
+        var ctx = new LayoutScenes.Context(g.Host);
+        g.Host.Step(3.5);   // the day's greeting goes, the rival button shows
+        LayoutScenes.Served[scene](ctx);
+        ctx.Settle();
+        // The server's texts have any length: their lines must keep to the room their box gives them.
+        var faults = LayoutCheck.Faults(g.Host, Allowed, boxes: true);
+        Assert.True(faults.Count == 0, LayoutCheck.Describe($"served {scene} {language} {width}x{height}", faults));
+    }
+
     /// <summary>A toast of two lines, as the longest messages are.</summary>
     private const string LongToast = "You're reborn. Start at level 1,234\nLack of challenge for Daily Boss";
 
