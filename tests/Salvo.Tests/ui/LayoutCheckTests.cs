@@ -19,10 +19,14 @@ public class LayoutCheckTests
     public static readonly (int W, int H)[] Sizes = { (540, 960), (720, 1280), (1000, 800) };
     public static readonly string[] Languages = { "English", "Korean" };
 
-    public static TheoryData<string, string, int, int> Cases()
+    public static TheoryData<string, string, int, int> Cases() => CasesOf(LayoutScenes.All.Keys);
+
+    public static TheoryData<string, string, int, int> ServedCases() => CasesOf(LayoutScenes.Served.Keys);
+
+    private static TheoryData<string, string, int, int> CasesOf(IEnumerable<string> scenes)
     {
         var data = new TheoryData<string, string, int, int>();
-        foreach (var s in LayoutScenes.All.Keys)
+        foreach (var s in scenes)
             foreach (var lang in Languages)
                 foreach (var (w, h) in Sizes)
                     data.Add(s, lang, w, h);
@@ -42,16 +46,6 @@ public class LayoutCheckTests
         var faults = LayoutCheck.Faults(g.Host, Allowed);
         Assert.True(faults.Count == 0, LayoutCheck.Describe($"{scene} {language} {width}x{height}", faults));
     }
-    public static TheoryData<string, string, int, int> ServedCases()
-    {
-        var data = new TheoryData<string, string, int, int>();
-        foreach (var s in LayoutScenes.Served.Keys)
-            foreach (var lang in Languages)
-                foreach (var (w, h) in Sizes)
-                    data.Add(s, lang, w, h);
-        return data;
-    }
-
     [Theory]
     [MemberData(nameof(ServedCases))]
     public void FullServerListsToo(string scene, string language, int width, int height)
