@@ -23,7 +23,7 @@ public sealed class UiText : UiGraphic
     private readonly List<float> _widths = new(2);
     private string? _lText;
     private float _lBasePx, _lWidthPx, _lHeightPx, _lPx;
-    private bool _lWrap, _lBest, _lBold;
+    private bool _lWrap, _lBest, _lBold, _lOutlined;
     private float _lMin;
     private IGraphics? _lG;
 
@@ -123,7 +123,8 @@ public sealed class UiText : UiGraphic
         float lineH = drawPx * LineSpacing;
         int n = _lines.Count;
         float total = lineH * (n - 1) + drawPx;
-        float y = VerticalStart(px, total);
+        float pad = Pad(drawPx);
+        float y = VerticalStart(px, total, pad);
         var outline = OutlineColor;
         if (alpha < 1f) outline = outline.WithAlpha(outline.A * alpha);
         float x = px.X;
@@ -133,7 +134,7 @@ public sealed class UiText : UiGraphic
         {
             var line = _lines[i];
             w = _widths[i] * sy;
-            x = HorizontalStart(px, w);
+            x = HorizontalStart(px, w, pad);
             DrawLine(g, line, new Vector2(x, y), drawPx, color, outline);
             if (w > 0)
             {
@@ -150,13 +151,21 @@ public sealed class UiText : UiGraphic
     // The lines' boxes grown by what the style adds: the outline on every side, the bold copy on the right.
     private RectF InkBounds(float x, float y, float w, float h, float drawPx, Color outline)
     {
-        float o = outline.A > 0.002f ? MathF.Max(1f, drawPx * 0.06f) : 0;
+        float o = outline.A > 0.002f ? OutlineWidth(drawPx) : 0;
         float b = Bold ? MathF.Max(1f, drawPx / 24f) : 0;
         return new RectF(x - o, y - o, w + 2 * o + MathF.Max(0, b - o), h + 2 * o);
     }
 
     private void DrawLine(IGraphics g, ReadOnlySpan<char> line, Vector2 pos, float drawPx, Color color, Color outline) =>
-        StyledText.Draw(g, line, pos, drawPx, color, outline, MathF.Max(1f, drawPx * 0.06f), Bold);
+        StyledText.Draw(g, line, pos, drawPx, color, outline, OutlineWidth(drawPx), Bold);
+
+    private static float OutlineWidth(float drawPx) => MathF.Max(1f, drawPx * 0.06f);
+
+    // What the outline adds on each side: a text set against an edge of its rect keeps its outline inside it,
+    // and a wrapped or shrunk text leaves room for it on both sides.
+    private float Pad(float drawPx) => Outlined ? OutlineWidth(drawPx) : 0;
+
+    private bool Outlined => OutlineColor.A > 0.002f;
 
     // A bound label: one line from the buffer, measured again only when its characters or size change.
     private void DrawLive(UiSystem ui, IGraphics g, in UiFrame frame, RectF px, float alpha)
@@ -177,7 +186,7 @@ public sealed class UiText : UiGraphic
             _liveG = g;
         }
         float fitPx = basePx, widthPx = _liveWidthPx;
-        float room = frame.Size.X * ui.CanvasScale;
+        float room = frame.Size.X * ui.CanvasScale - 2 * Pad(basePx);
         if (BestFit && widthPx > room && widthPx > 0)
         {
             float minPx = MathF.Min(basePx, MinFontSize * ui.CanvasScale);
@@ -190,7 +199,8 @@ public sealed class UiText : UiGraphic
         var outline = OutlineColor;
         if (alpha < 1f) outline = outline.WithAlpha(outline.A * alpha);
         float w = widthPx * sy;
-        var pos = new Vector2(HorizontalStart(px, w), VerticalStart(px, drawPx));
+        float pad = Pad(drawPx);
+        var pos = new Vector2(HorizontalStart(px, w, pad), VerticalStart(px, drawPx, pad));
         if (drawPx >= 1f && color.A > 0.002f)
         {
             DrawLine(g, line, pos, drawPx, color, outline);
@@ -203,20 +213,20 @@ public sealed class UiText : UiGraphic
     private void SetEmptyCaret(RectF px, float h)
     {
         CaretHeight = h;
-        CaretPixel = new Vector2(HorizontalStart(px, 0), VerticalStart(px, h));
+        CaretPixel = new Vector2(HorizontalStart(px, 0, Pad(h)), VerticalStart(px, h, Pad(h)));
     }
 
-    private float VerticalStart(RectF px, float total) => Alignment switch
+    private float VerticalStart(RectF px, float total, float pad = 0) => Alignment switch
     {
-        TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => px.Y,
-        TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => px.Bottom - total,
+        TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => px.Y + pad,
+        TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => px.Bottom - total - pad,
         _ => px.Y + (px.Height - total) / 2,
     };
 
-    private float HorizontalStart(RectF px, float w) => Alignment switch
+    private float HorizontalStart(RectF px, float w, float pad = 0) => Alignment switch
     {
-        TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => px.X,
-        TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => px.Right - w,
+        TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => px.X + pad,
+        TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => px.Right - w - pad,
         _ => px.X + (px.Width - w) / 2,
     };
 
@@ -226,6 +236,7 @@ public sealed class UiText : UiGraphic
         if (ReferenceEquals(_lText, _text) || string.Equals(_lText, _text, StringComparison.Ordinal))
         {
             if (_lG == g && _lBasePx == basePx && _lWrap == Wrap && _lBest == BestFit && _lBold == Bold && _lMin == MinFontSize
+                && _lOutlined == Outlined
                 && (!widthMatters || (_lWidthPx == widthPx && (!BestFit || _lHeightPx == heightPx))))
             {
                 if (!ReferenceEquals(_lText, _text) && _lines.Count == 1 && ReferenceEquals(_lines[0], _lText)) _lines[0] = _text;
@@ -242,12 +253,15 @@ public sealed class UiText : UiGraphic
         _lBest = BestFit;
         _lBold = Bold;
         _lMin = MinFontSize;
+        _lOutlined = Outlined;
         float px = basePx;
         float minPx = MathF.Min(basePx, MinFontSize * (basePx / MathF.Max(FontSize, 1e-3f)));
         for (int attempt = 0; ; attempt++)
         {
-            Layout(g, px, widthPx);
-            if (!BestFit || px <= minPx || attempt >= 12 || Fits(px, widthPx, heightPx)) break;
+            float pad = Pad(px);
+            float room = widthPx > 0 ? MathF.Max(1f, widthPx - 2 * pad) : widthPx;
+            Layout(g, px, room);
+            if (!BestFit || px <= minPx || attempt >= 12 || Fits(px, room, heightPx - 2 * pad)) break;
             px = MathF.Max(minPx, px * 0.9f);
         }
         _lPx = px;

@@ -184,7 +184,7 @@ public static partial class GameSceneMenus
     {
         var image = Image(Place(panel, name + "Img", Center, new Vector2(-110, y), new Vector2(72, 72)), icon, Color.White);
         image.PreserveAspect = true;
-        var text = Label(Place(panel, name + "Txt", Center, new Vector2(40, y), new Vector2(220, 56), pivot: Left), "", TextLarge, TextAlign.MiddleLeft);
+        var text = OneLine(Label(Place(panel, name + "Txt", Center, new Vector2(40, y), new Vector2(220, 56), pivot: Left), "", TextLarge, TextAlign.MiddleLeft));
         text.Bold = true;
         return (image, text);
     }

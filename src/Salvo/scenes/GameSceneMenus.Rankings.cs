@@ -167,7 +167,8 @@ public static partial class GameSceneMenus
         var ownSpots = new[]
         {
             CategorySpots[0],
-            CategorySpots[1],
+            // the name stops short of the total's box
+            CategorySpots[1] with { Size = new Vector2(RankListWidth - 18 - 170 - 226 - 8, 40) },
             new Spot("TotalScoreTxt", Right, new Vector2(-18, 0), new Vector2(170, 44), TextButton, TextAlign.MiddleRight, PriceText, true),
         };
         var own = OwnPanel(panel, "MyAllRankStatus", ownSpots);

@@ -87,13 +87,13 @@ public static partial class GameSceneMenus
         var labels = new UiText?[4];
         var row = Image(Place(panel, "Gold", Center, new Vector2(0, 90), new Vector2(560, 96)), ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true);
         Icon(row, "Icon", ArtMenus.IconGold, Left, new Vector2(60, 0), 64);
-        labels[0] = Label(Place(row.Object, "RewardItemNum", Left, new Vector2(120, 0), new Vector2(380, 56), pivot: Left), "", TextLarge, TextAlign.MiddleLeft, PriceText);
+        labels[0] = OneLine(Label(Place(row.Object, "RewardItemNum", Left, new Vector2(120, 0), new Vector2(380, 56), pivot: Left), "", TextLarge, TextAlign.MiddleLeft, PriceText));
         labels[0]!.Bold = true;
         for (int i = 0; i < 3; i++)
         {
             var cell = Image(Place(panel, "Potion" + i, Center, new Vector2((i - 1) * 188, -40), new Vector2(176, 130)), ArtMenus.Panel, Color.White.WithAlpha(0.55f), sliced: true);
             Icon(cell, "Icon", "Potion/" + MenuBar.ShooterColours[i].Potion, Top, new Vector2(0, -44), 64);
-            labels[1 + i] = Label(Place(cell.Object, "RewardItemNum", Bottom, new Vector2(0, 24), new Vector2(160, 36)), "", TextButton, TextAlign.MiddleCenter);
+            labels[1 + i] = OneLine(Label(Place(cell.Object, "RewardItemNum", Bottom, new Vector2(0, 24), new Vector2(160, 36)), "", TextButton, TextAlign.MiddleCenter));
         }
         return labels;
     }

@@ -89,14 +89,6 @@ public static partial class GameSceneMenus
         return new NewsUnitRow { NewsNumTxt = number, NewsTitleTxt = title, NewsDateTxt = date, BtnNews = row.Object };
     }
 
-    /// <summary>A server's text on one line, shrunk to the box when it is longer.</summary>
-    private static UiText OneLine(UiText label)
-    {
-        label.Wrap = false;
-        label.BestFit = true;
-        return label;
-    }
-
     // A full-screen notice that takes every tap while the maintenance lasts; play is paused behind it.
     private static void BuildServerCheck(SceneObject ui, MenuBar m)
     {

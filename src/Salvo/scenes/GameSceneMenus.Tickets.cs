@@ -48,7 +48,7 @@ public static partial class GameSceneMenus
         Label(Place(panel, "Body", Top, new Vector2(0, -266), new Vector2(560, 44)), Localization.Get("Ticket.SaleBody"), TextBody, TextAlign.MiddleCenter);
         var buyButton = Button(panel, "BtnBuy", ArtMenus.ButtonGold, Bottom, new Vector2(0, 190), new Vector2(420, 96), buy);
         Icon(buyButton, "DiamondIcon", ArtMenus.IconDiamond, Center, new Vector2(-60, 0), 52);
-        price = Label(Place(buyButton.Object, "DiamondTxt", Center, new Vector2(-24, 0), new Vector2(200, 56), pivot: Left), "", TextTitle, TextAlign.MiddleLeft);
+        price = OneLine(Label(Place(buyButton.Object, "DiamondTxt", Center, new Vector2(-24, 0), new Vector2(200, 56), pivot: Left), "", TextTitle, TextAlign.MiddleLeft));
         price.Bold = true;
         AdvertButtons(window, panel, "Ticket.AdvertTicket", advert);
         return window;

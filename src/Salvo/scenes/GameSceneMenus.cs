@@ -421,6 +421,14 @@ public static partial class GameSceneMenus
         return label;
     }
 
+    /// <summary>A text of any length (a server's title, an amount) on one line, shrunk to the box when it is longer.</summary>
+    private static UiText OneLine(UiText label)
+    {
+        label.Wrap = false;
+        label.BestFit = true;
+        return label;
+    }
+
     /// <summary>A filled button with an optional caption; a null action leaves it without a listener.</summary>
     private static UiImage Button(SceneObject parent, string name, string fill, Vector2 anchor, Vector2 position, Vector2 size,
         Action? click, string? caption = null, float captionSize = TextButton)

@@ -292,4 +292,33 @@ public sealed class UiTests : IDisposable
         host.Frames(1);
         Assert.Same(first, text.GetLine(0));
     }
+
+    // An outlined text keeps its ink, outline included, inside its rect: set against any edge, wrapped, or shrunk to fit.
+    [Theory]
+    [InlineData(TextAlign.UpperLeft, "x 123456", false, false)]
+    [InlineData(TextAlign.MiddleLeft, "x 123456", false, false)]
+    [InlineData(TextAlign.LowerRight, "x 123456", false, false)]
+    [InlineData(TextAlign.UpperRight, "x 123456", false, false)]
+    [InlineData(TextAlign.MiddleLeft, "x 1234567890123", true, false)]
+    [InlineData(TextAlign.MiddleCenter, "x 1234567890123", true, false)]
+    [InlineData(TextAlign.UpperLeft, "alpha beta gamma delta epsilon", false, true)]
+    public void AnOutlinedTextsInkStaysInsideItsRect(TextAlign align, string shown, bool bestFit, bool wrap)
+    {
+        UiText? text = null;
+        var host = Boot(1080, 1920, c =>
+        {
+            text = UiFactory.Text(c, "Label", UiLayout.Centered(0, 0, 200, wrap ? 160 : 50), shown, UiTextSize.Large);
+            text.Alignment = align;
+            text.OutlineColor = Color.Black;
+            text.Wrap = wrap;
+            text.BestFit = bestFit;
+            text.MinFontSize = 4;
+        });
+        host.Frames(1);
+        var box = text!.Rect.ScreenRect;
+        var ink = text.Drawn;
+        Assert.True(ink.Width > 0, "nothing drawn");
+        Assert.True(ink.X >= box.X - 0.01f && ink.Y >= box.Y - 0.01f && ink.Right <= box.Right + 0.01f && ink.Bottom <= box.Bottom + 0.01f,
+            $"ink {ink.X:0.0},{ink.Y:0.0} {ink.Width:0.0}x{ink.Height:0.0} leaves {box.X:0.0},{box.Y:0.0} {box.Width:0.0}x{box.Height:0.0}");
+    }
 }

@@ -43,7 +43,7 @@ public class LayoutCheckTests
         g.Host.Step(2.5);   // the day's greeting goes
         LayoutScenes.All[scene](ctx);
         ctx.Settle();
-        var faults = LayoutCheck.Faults(g.Host, Allowed);
+        var faults = LayoutCheck.Faults(g.Host, Allowed, boxes: true);
         Assert.True(faults.Count == 0, LayoutCheck.Describe($"{scene} {language} {width}x{height}", faults));
     }
     [Theory]
