@@ -29,8 +29,8 @@ public partial class MenuBar
     }
 
     /// <summary>
-    /// Play is on the open field: no fight, its notice or its result, and no window, dialog or popup over it (the
-    /// tutorial window aside, which is what asks). Tutorial pages wait for it.
+    /// Play is on the open field: no fight, its notice or its result, no open menu column, and no window, dialog or
+    /// popup over it (the tutorial window aside, which is what asks). Tutorial pages wait for it.
     /// </summary>
     public bool PlayOnOpenField()
     {
@@ -38,6 +38,8 @@ public partial class MenuBar
         if (GameManager._instance is { } gm && (gm._ingDailyBossReward || gm._ingLegendBossReward)) return false;
         if (global::Salvo.BossAppearStart._instance is { _isBossAppearNoticeMotion: true }) return false;
         if (ServiceOverlays.IsModalShown || AnyWindowOpen(Tutorial)) return false;
+        // A page opening over the column would take the press meant for its entry.
+        if (IsShown(MenuButtons)) return false;
         return !IsShown(ManufactureEffectBG) && !IsShown(RewardMessage) && !IsShown(AchievementsReward)
             && !IsShown(PostReward) && !IsShown(AttendanceReward);
     }

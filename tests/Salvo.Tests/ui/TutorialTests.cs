@@ -199,6 +199,27 @@ public class TutorialTests
     }
 
     [Fact]
+    public void APageDueWhileTheMenuColumnIsOpenWaitsUntilItIsClosed()
+    {
+        using var g = At(6, 1);
+        Probe.Press(g.Host, Menu.BtnMenuOpen!);
+        Assert.True(Probe.Shown(Menu.MenuButtons));
+        g.Host.Step(40);   // the polls at 20 s and 35 s find "Tutorial_02" due
+        Assert.False(Probe.Shown(Menu.Tutorial));
+
+        // The entry the player presses meanwhile is theirs.
+        Probe.PressMenuEntry(g.Host, Menu, "BtnLaboratory");
+        Assert.True(Probe.Shown(Menu.Laboratory));
+        Probe.Press(g.Host, Menu.tBtnLABClose!);
+        g.Host.Step(1);
+        Assert.False(Probe.Shown(Menu.Tutorial));
+
+        Probe.Press(g.Host, Menu.BtnMenuClose!);
+        g.Host.Step(1);
+        Assert.True(PageShown("Tutorial_02"));
+    }
+
+    [Fact]
     public void APendingAutomaticStartWaitsForAWindowOpenedOverThePage()
     {
         using var g = At(0, 0);
