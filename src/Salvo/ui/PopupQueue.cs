@@ -26,8 +26,9 @@ public struct PopupRequest
 
 /// <summary>
 /// The reward popups and automatic prompts take turns: one popup at a time, each its full time, and none while a
-/// window or dialog other than the one it answers is open (it waits, or steps aside and comes back with the time it
-/// had left). A prompt opens only when nothing else is open or showing.
+/// window or dialog other than the one it answers is open, nor a field's popup while the wave's banner shows (it
+/// waits, or steps aside and comes back with the time it had left). A prompt opens only when nothing else is open
+/// or showing.
 /// </summary>
 public sealed class PopupQueue : Behaviour
 {
@@ -124,7 +125,10 @@ public sealed class PopupQueue : Behaviour
     private bool Blocked(in PopupRequest r)
     {
         var menu = Menu ?? MenuBar._instance;
-        return menu != null && menu.AnyWindowOpen(r.Over);
+        if (menu == null) return false;
+        // The field's popups sit where the wave's banner drops: they wait for it rather than draw through its title.
+        if (r.Over == null && menu.BossWaveApeareMsg is { ActiveInHierarchy: true }) return true;
+        return menu.AnyWindowOpen(r.Over);
     }
 
     private void Begin(in PopupRequest r)

@@ -280,4 +280,36 @@ public class RewardPopupTests
         Press(g, m.tBtnLABClose!);
         Assert.True(target.ActiveInHierarchy);
     }
+
+    // A popup of the field that waited under the boss windows comes out once the fight's banner is gone, not over it.
+    [Fact]
+    public void AFieldPopupWaitingUnderTheBossWindowsWaitsForTheFightsBanner()
+    {
+        using var b = new BossHost(p =>
+        {
+            p.SetInt("TUTORIAL_INDEX", 5);
+            p.SetBool("GOOGLE_REVIEW2", true);
+        });
+        b.Host.Step(3.5);
+        b.Menu.BtnDailyBoss("On");
+        var row = b.Row("Red", 1);
+        var effect = b.Gm.PerfectWaveEffect!;
+        b.Gm.StartRoutine(b.Gm.DestructionBonus(false));   // a wave cleared under the open list
+        b.Host.Step(1);
+        Assert.False(effect.ActiveInHierarchy);
+
+        Probe.Press(b.Host, row);
+        var banner = b.Menu.BossWaveApeareMsg!;
+        bool bannerSeen = false, effectSeen = false;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            b.Host.Frames(1);
+            bannerSeen |= banner.ActiveInHierarchy;
+            effectSeen |= effect.ActiveInHierarchy;
+            Assert.False(banner.ActiveInHierarchy && effect.ActiveInHierarchy, "the popup over the banner at frame " + frame);
+        }
+        Assert.True(b.Stats._isDailyBoss);
+        Assert.True(bannerSeen);
+        Assert.True(effectSeen);
+    }
 }
