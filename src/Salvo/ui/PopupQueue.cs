@@ -28,7 +28,7 @@ public struct PopupRequest
 /// The reward popups and automatic prompts take turns: one popup at a time, each its full time, and none while a
 /// window or dialog other than the one it answers is open, nor a field's popup while the wave's banner shows (it
 /// waits, or steps aside and comes back with the time it had left). A prompt opens only when nothing else is open
-/// or showing.
+/// or showing, the menu column included.
 /// </summary>
 public sealed class PopupQueue : Behaviour
 {
@@ -128,6 +128,8 @@ public sealed class PopupQueue : Behaviour
         if (menu == null) return false;
         // The field's popups sit where the wave's banner drops: they wait for it rather than draw through its title.
         if (r.Over == null && menu.BossWaveApeareMsg is { ActiveInHierarchy: true }) return true;
+        // A prompt over the open menu column would take the press meant for its entry.
+        if (r.Open != null && menu.MenuButtons is { ActiveInHierarchy: true }) return true;
         return menu.AnyWindowOpen(r.Over);
     }
 

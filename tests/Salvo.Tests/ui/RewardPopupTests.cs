@@ -235,17 +235,21 @@ public class RewardPopupTests
     }
 
     // The automatic prompts wait while a window is open and come once it closes.
+    // The open menu column counts as a window here: a prompt opening over it takes the press meant for an entry.
     [Theory]
-    [InlineData("review")]
-    [InlineData("rebirth")]
-    [InlineData("rival")]
-    [InlineData("leader")]
-    public void AnAutomaticPromptWaitsWhileAWindowIsOpen(string prompt)
+    [InlineData("review", false)]
+    [InlineData("rebirth", false)]
+    [InlineData("rival", false)]
+    [InlineData("leader", false)]
+    [InlineData("review", true)]
+    [InlineData("rebirth", true)]
+    public void AnAutomaticPromptWaitsWhileAWindowIsOpen(string prompt, bool menuColumn)
     {
         using var g = Game();
         var m = Menu;
         var bar = LevelBar._instance!;
-        m.BtnLaboratory("On");
+        if (menuColumn) Press(g, m.BtnMenuOpen!);
+        else m.BtnLaboratory("On");
         g.Host.Frames(1);
         SceneObject target;
         switch (prompt)
@@ -275,9 +279,9 @@ public class RewardPopupTests
         }
         g.Host.Step(25);
         Assert.False(target.ActiveInHierarchy);
-        Assert.True(m.Laboratory!.ActiveSelf);
+        Assert.True(menuColumn ? m.MenuButtons!.ActiveSelf : m.Laboratory!.ActiveSelf);
 
-        Press(g, m.tBtnLABClose!);
+        Press(g, menuColumn ? m.BtnMenuClose! : m.tBtnLABClose!);
         Assert.True(target.ActiveInHierarchy);
     }
 
