@@ -109,7 +109,8 @@ public static partial class GameSceneMenus
             var (_, _, picture, _, _) = days[d - 1];
             int amount = d - 1 < s._attendRewardNum.Length ? s._attendRewardNum[d - 1] : 0;
             Label(Place(card.Object, "Day", Top, new Vector2(0, -28), new Vector2(size.X - 20, 36)), Localization.Get("Attendance.Day" + d), TextButton, TextAlign.MiddleCenter).Bold = true;
-            var icon = Icon(card, "Reward", picture, Center, new Vector2(last ? -120 : 0, last ? 0 : 22), last ? 110 : 84);
+            var pictureAt = new Vector2(last ? -120 : 0, last ? 0 : 22);
+            var icon = Icon(card, "Reward", picture, Center, pictureAt, last ? 110 : 84);
             icon.Rect.RaycastTarget = false;
             Label(Place(card.Object, "Num", Center, new Vector2(last ? 40 : 0, last ? 0 : -42), new Vector2(180, 34)),
                 "x " + string.Format(CultureInfo.InvariantCulture, "{0:###,0}", amount), TextBody, TextAlign.MiddleCenter, PriceText);
@@ -123,7 +124,8 @@ public static partial class GameSceneMenus
 
             var cover = Image(Fill(card.Object, "ProtectBG"), ArtMenus.Panel, Color.Black.WithAlpha(0.6f), sliced: true);
             cover.Rect.RaycastTarget = true;
-            Icon(cover, "Check", ArtRewards.Check, Center, Vector2.Zero, 72);
+            // the mark sits on the day's picture, clear of its amount
+            Icon(cover, "Check", ArtRewards.Check, Center, pictureAt, 72);
             cover.Object.SetActive(false);
 
             var check = card.Object.AddComponent<AttendanceRewardCheck>();

@@ -82,6 +82,16 @@ internal static class LayoutScenes
         ["Legion"] = c => c.Entry("BtnLegion"),
         ["Missions"] = c => c.Entry("BtnDailyTask"),
         ["Attendance"] = c => c.Entry("BtnAttendance"),
+        ["Attendance.Claimed"] = c =>
+        {
+            // Five days claimed before today; the sixth is claimed now and its reward shown and gone.
+            c.Host.Prefs.SetInt(StoredKeys.AttendanceRewardDay, 5);
+            c.Host.Prefs.SetString(StoredKeys.AttendanceRewardDate, "");
+            c.Entry("BtnAttendance");
+            c.Settle();
+            c.Press("BtnAttendance06");
+            Assert.True(c.Host.RunUntil(() => !Probe.Shown(c.M.AttendanceReward), 10), "the day's reward stays");
+        },
         ["DailyBoss"] = c => c.Entry("BtnDailyBoss"),
         ["LegendBoss"] = c => c.Entry("BtnLegendBoss"),
         ["Achievements"] = c => c.Entry("BtnAchievements"),
