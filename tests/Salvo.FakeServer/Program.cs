@@ -38,7 +38,7 @@ for (int i = 0; i < args.Length; i++)
             Console.Error.WriteLine("  --players N  also seed N made-up players for the rankings");
             Console.Error.WriteLine("  --quiet    do not print one line per request");
             Console.Error.WriteLine("  --empty    start without the demo players, news, mail and coupons");
-            Console.Error.WriteLine("  --many     many rows: 30 mails of every kind, 25 notices, achievements ready to claim");
+            Console.Error.WriteLine("  --many     many rows: 30 mails of every kind, 25 notices (the newest long), achievements ready to claim");
             Console.Error.WriteLine("  --maintenance M  a maintenance window from 30 s after the start, lasting M minutes");
             return 2;
     }
@@ -97,7 +97,9 @@ internal static class DemoData
                 w.News.Add(new FakeNews
                 {
                     Id = n, TitleKor = "업데이트 안내 " + n, TitleEng = "Update notes " + n,
-                    ContentsKor = "새로운 기능이 추가되었습니다.\n즐거운 시간 되세요!", ContentsEng = "New things have been added.\nHave fun!",
+                    // The newest runs many times the reading view's height.
+                    ContentsKor = n == 27 ? string.Concat(Enumerable.Repeat("새 전설보스 단계가 열렸습니다. 순위 보상은 매주 월요일에 우편함으로 지급됩니다.\n", 30)) : "새로운 기능이 추가되었습니다.\n즐거운 시간 되세요!",
+                    ContentsEng = n == 27 ? string.Concat(Enumerable.Repeat("New legend boss steps are open. Ranking rewards reach every mailbox each Monday.\n", 30)) : "New things have been added.\nHave fun!",
                     CreateDate = "202404" + (n < 10 ? "0" : "") + n.ToString(CultureInfo.InvariantCulture) + "090000",
                 });
             w.NewAccountSetup = a =>

@@ -83,6 +83,20 @@ public sealed class UiText : UiGraphic
     public int LineCount => _lines.Count;
     public string GetLine(int i) => _lines[i];
 
+    /// <summary>
+    /// How tall the lines of the last layout are in canvas units, outline included (0 before the first draw): what a
+    /// rect that grows with its text needs.
+    /// </summary>
+    public float LinesHeight
+    {
+        get
+        {
+            if (_lines.Count == 0 || _lBasePx <= 0) return 0;
+            float size = FontSize * _lPx / _lBasePx;
+            return size * (LineSpacing * (_lines.Count - 1) + 1) + 2 * Pad(size);
+        }
+    }
+
     private void Pull()
     {
         Span<char> now = stackalloc char[ITextSource.MaxLength];

@@ -71,7 +71,16 @@ public static partial class GameSceneMenus
         contents.NewsTitleTxt = Label(Place(viewPanel, "NewsTitleTxt", Top, new Vector2(0, -134), new Vector2(600, 104)), "", TextTitle, TextAlign.MiddleCenter);
         contents.NewsTitleTxt.Wrap = true;
         contents.NewsDateTxt = Label(Place(viewPanel, "NewsDateTxt", Top, new Vector2(0, -204), new Vector2(600, 34)), "", TextBody, TextAlign.MiddleCenter, DimText);
-        contents.NewsContentsTxt = Label(Place(viewPanel, "NewsContentsTxt", Top, new Vector2(0, -236), new Vector2(600, 520), pivot: Top), "", TextBody, TextAlign.UpperLeft);
+        // A long notice scrolls in its box; the text's rect grows with its lines.
+        var scroll = Place(viewPanel, "NewsContentsScroll", Top, new Vector2(0, -236), new Vector2(600, 520), pivot: Top);
+        var scrollRect = scroll.GetComponent<UiRect>()!;
+        scrollRect.RaycastTarget = true;
+        scrollRect.ClipChildren = true;
+        var text = Place(scroll, "NewsContentsTxt", Top, Vector2.Zero, new Vector2(0, 520), pivot: Top).GetComponent<UiRect>()!;
+        text.AnchorMin = new Vector2(0, 1);
+        text.AnchorMax = new Vector2(1, 1);
+        contents.NewsContentsScroll = scroll.AddComponent(new UiScrollView { Content = text });
+        contents.NewsContentsTxt = Label(text.Object, "", TextBody, TextAlign.UpperLeft);
         contents.NewsContentsTxt.Wrap = true;
         Button(viewPanel, "BtnNewsContentsClose", ArtMenus.ButtonGrey, Bottom, new Vector2(0, 70), new Vector2(240, 84),
             () => m.BtnNewsContentsView("Off"), Localization.Get("News.Close"), TextButton);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Salvo.Engine;
 
 namespace Salvo;
@@ -69,8 +70,20 @@ public sealed class NewsContents : Behaviour
     public UiText? NewsTitleTxt;
     public UiText? NewsContentsTxt;
     public UiText? NewsDateTxt;
+    /// <summary>The box the text scrolls in; its content is the text's own rect.</summary>
+    public UiScrollView? NewsContentsScroll;
 
     protected override void Awake() => _instance = this;
+
+    // The text's rect follows its wrapped lines (known once drawn), never shorter than the box.
+    protected override void LateUpdate()
+    {
+        if (NewsContentsScroll?.Content is not { } content || NewsContentsTxt == null) return;
+        float tall = MathF.Max(NewsContentsScroll.Rect.Size.Y, NewsContentsTxt.LinesHeight);
+        if (content.Size.Y == tall) return;
+        content.Size = new Vector2(content.Size.X, tall);
+        NewsContentsScroll.Clamp();
+    }
 
     protected override void OnDestroy()
     {
@@ -82,5 +95,7 @@ public sealed class NewsContents : Behaviour
         if (NewsTitleTxt != null) NewsTitleTxt.Text = _title;
         if (NewsDateTxt != null) NewsDateTxt.Text = QORManager.Text("공지일 : ", "Notice Date : ") + _date;
         if (NewsContentsTxt != null) NewsContentsTxt.Text = _contents;
+        NewsContentsScroll?.StopMovement();
+        NewsContentsScroll?.ScrollToTop();
     }
 }

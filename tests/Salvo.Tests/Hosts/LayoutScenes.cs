@@ -191,7 +191,20 @@ internal static class LayoutScenes
                 CreateDate = "20241231235959",
             });
         }
+        // One notice far longer than its reading view.
+        f.AddNews(new FakeNews
+        {
+            Id = LongNewsId,
+            TitleKor = "업데이트 안내",
+            TitleEng = "Update notes",
+            ContentsKor = string.Concat(Enumerable.Repeat("새 전설보스 단계가 열렸습니다. 순위 보상은 매주 월요일에 우편함으로 지급됩니다.\n", 30)),
+            ContentsEng = string.Concat(Enumerable.Repeat("New legend boss steps are open. Ranking rewards reach every mailbox each Monday.\n", 30)),
+            CreateDate = "20241231235959",
+        });
     }
+
+    /// <summary>The served notice whose text is many times its box.</summary>
+    public const int LongNewsId = 1100;
 
     /// <summary>The windows of the server's lists, filled by <see cref="FillServer"/>, each opened as a player opens it.</summary>
     public static readonly Dictionary<string, Action<Context>> Served = new()
@@ -217,6 +230,15 @@ internal static class LayoutScenes
             c.Entry("BtnNewsList");
             c.Answered();
             c.Press(NewsManager._instance!.List!.RowAt(0)!.BtnNews);
+            c.Settle();
+        },
+        ["News.ReadLong"] = c =>
+        {
+            c.Entry("BtnNewsList");
+            c.Answered();
+            var news = NewsManager._instance!;
+            int row = news.News.ToList().FindIndex(n => n._tempNewsID == LongNewsId);
+            c.Press(news.List!.RowAt(row)!.BtnNews);
             c.Settle();
         },
         ["Achievements"] = c => { c.Entry("BtnAchievements"); c.Answered(); },

@@ -82,4 +82,47 @@ public class NewsTests
         Assert.True(Probe.Shown(g.Menu.NewsNoticeImg));
         Assert.Contains(g.Log, l => l.Contains("DB Error : ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ALongNoticeScrollsInItsBox_ToItsLastLine_AndTheNextOneOpensAtItsTop()
+    {
+        using var g = new ServedGameHost(LayoutScenes.Seed);
+        g.Fake.AddNews(new FakeNews
+        {
+            Id = 30, TitleKor = "긴 공지", TitleEng = "Long", ContentsKor = "", CreateDate = "20240315090000",
+            ContentsEng = string.Join("\n", Enumerable.Range(1, 60).Select(i => "Line " + i)),
+        });
+        Publish(g, 20);
+        g.Host.Step(3.5);
+        var ctx = new LayoutScenes.Context(g.Host);
+        var manager = OpenNews(g, 2);
+        g.Host.Step(1);
+        ctx.Press(manager.List!.RowAt(0)!.BtnNews);
+        var view = NewsContents._instance!;
+        Assert.Equal("Long", view.NewsTitleTxt!.Text);
+        var box = view.NewsContentsScroll!.Rect.ScreenRect;
+        var text = view.NewsContentsTxt!;
+        g.Host.Frames(2);
+        // The text's rect holds every line: far taller than the box, its top at the box's top.
+        Assert.True(text.Rect.ScreenRect.Height > 3 * box.Height, $"text {text.Rect.ScreenRect.Height:0} in a box of {box.Height:0}");
+        Assert.Equal(box.Y, text.Rect.ScreenRect.Y, 1);
+
+        // The player turns the wheel over the text until its end shows.
+        g.Host.Pointer.Move(box.Center.X, box.Center.Y);
+        g.Host.Frames(1);
+        for (int i = 0; i < 60; i++)
+        {
+            g.Host.Pointer.Wheel(-1);
+            g.Host.Frames(1);
+        }
+        g.Host.Step(1);
+        Assert.Equal(box.Bottom, text.Rect.ScreenRect.Bottom, 1);
+
+        // Closed and the short one opened: back at the top, the box's own height.
+        ctx.Press("BtnNewsContentsClose");
+        ctx.Press(manager.List!.RowAt(1)!.BtnNews);
+        g.Host.Frames(2);
+        Assert.Equal("Notice 20", view.NewsTitleTxt.Text);
+        Assert.Equal((box.Y, box.Height), (text.Rect.ScreenRect.Y, text.Rect.ScreenRect.Height));
+    }
 }
