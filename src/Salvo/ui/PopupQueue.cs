@@ -76,12 +76,20 @@ public sealed class PopupQueue : Behaviour
     private void Advance()
     {
         if (_showing) Keep();
-        while (!_showing && _waiting.Count > 0 && !Blocked(_waiting[0]))
+        // The first that may show goes: a claim's popup over its own window is not held behind one that waits for
+        // that window to close.
+        for (int i = 0; !_showing && i < _waiting.Count;)
         {
-            var next = _waiting[0];
-            _waiting.RemoveAt(0);
+            if (Blocked(_waiting[i]))
+            {
+                i++;
+                continue;
+            }
+            var next = _waiting[i];
+            _waiting.RemoveAt(i);
             if (next.Open != null) next.Open();
             else Begin(next);
+            i = 0;
         }
     }
 

@@ -234,6 +234,27 @@ public class RewardPopupTests
         Assert.True(Menu.PostReward.ActiveInHierarchy);
     }
 
+    // A claim's popup is not held behind a popup of the field that waits for the same window to close.
+    [Fact]
+    public void AClaimsPopupShowsAtOnceThoughAFieldPopupWaitsForItsWindow()
+    {
+        using var g = Game();
+        Menu.BtnAchievements("On");
+        g.Host.Frames(1);
+        Menu.RewardMessageOpen("Boss Wave Success Extra Bonus", "UI_Icon_Diamond", "10", key: MenuBar.BossWaveBonusKey);
+        g.Host.Step(1);
+        Assert.False(Menu.RewardMessage!.ActiveInHierarchy);
+
+        Menu.BtnAchievementsRewardOpen("done", "30");
+        g.Host.Frames(1);
+        Assert.True(Menu.AchievementsReward!.ActiveInHierarchy);
+        Assert.False(Menu.RewardMessage.ActiveInHierarchy);
+
+        g.Host.Step(2.1);
+        Press(g, Menu.Achievements!.FindDeep("BtnClose")!);
+        Assert.True(Menu.RewardMessage.ActiveInHierarchy);
+    }
+
     // The automatic prompts wait while a window is open and come once it closes.
     // The open menu column counts as a window here: a prompt opening over it takes the press meant for an entry.
     [Theory]
