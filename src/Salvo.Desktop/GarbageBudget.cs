@@ -3,8 +3,9 @@ namespace Salvo.Desktop;
 /// <summary>
 /// Collects the game's garbage after every few megabytes it allocates. The runtime sizes its first collection from
 /// the processor's cache (16 MB on a 32 MB cache) and its older generations larger still, while play allocates only
-/// at events (a wave's build, a level-up, a save: 10 to 30 KB a second at peak), so without this a collection came
-/// every 20 to 40 minutes and the resident memory grew by all the garbage in between, however flat the live heap.
+/// at events (a wave's build, a level-up, a save: 10 to 30 KB a second at peak), so without this the first collection
+/// came after 12 minutes of play or more and the resident memory grew by all the garbage before it, however flat
+/// the live heap.
 /// Called between frames; with a heap of some 30 MB a full collection takes a few milliseconds.
 /// </summary>
 internal sealed class GarbageBudget
