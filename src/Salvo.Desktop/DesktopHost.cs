@@ -68,6 +68,7 @@ public static class DesktopHost
         var (screenW, screenH) = DisplayCheck.ScreenSize();
         var (width, height) = CommandLine.FitScreen(cl.Width, cl.Height, screenW, screenH);
         Raylib.InitWindow(width, height, options.AppName);
+        DisplayCheck.Release();
         Directory.SetCurrentDirectory(cwd);
         if (!Raylib.IsWindowReady())
         {

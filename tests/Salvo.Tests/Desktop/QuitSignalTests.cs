@@ -14,6 +14,12 @@ public class QuitSignalTests
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
+    private static bool Ignored(int signal)
+    {
+        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+    }
+
     private static ProcessStartInfo Start(string file, string display, params string[] args)
     {
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -31,6 +37,8 @@ public class QuitSignalTests
         Skip.IfNot(OperatingSystem.IsLinux(), "signals as Linux numbers them");
         string? xvfb = Which("Xvfb"), xdotool = Which("xdotool");
         Skip.If(xvfb == null || xdotool == null, "needs Xvfb and xdotool");
+        // A run started in the background without job control ignores Ctrl+C, and so does every program it starts.
+        Skip.If(Ignored(signal), "this test run was started with the signal ignored, so the game ignores it too");
 
         var dir = Directory.CreateTempSubdirectory("salvo-signal-");
         // A returning player (no greeting) with known gold; play changes it, and only a save after the signal stores the change.
