@@ -136,8 +136,8 @@ public sealed class PopupQueue : Behaviour
         if (menu == null) return false;
         // The field's popups sit where the wave's banner drops: they wait for it rather than draw through its title.
         if (r.Over == null && menu.BossWaveApeareMsg is { ActiveInHierarchy: true }) return true;
-        // A prompt over the open menu column would take the press meant for its entry.
-        if (r.Open != null && menu.MenuButtons is { ActiveInHierarchy: true }) return true;
+        // Over the open menu column a prompt would take the press meant for its entry, and a field popup hide its entries.
+        if ((r.Open != null || r.Over == null) && menu.MenuButtons is { ActiveInHierarchy: true }) return true;
         return menu.AnyWindowOpen(r.Over);
     }
 

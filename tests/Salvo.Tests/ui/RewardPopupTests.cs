@@ -154,6 +154,26 @@ public class RewardPopupTests
 
     // A dialog's text is never covered: a popup that arrives while it is open waits, and one on screen when it opens
     // steps aside and comes back with the time it had left.
+    // The column's entries stay readable: a field popup waits while the column is open, then has its whole time.
+    [Fact]
+    public void AFieldPopupWaitsWhileTheMenuColumnIsOpen()
+    {
+        using var g = Game();
+        var m = Menu;
+        Press(g, m.BtnMenuOpen!);
+        Assert.True(m.MenuButtons!.ActiveSelf);
+        m.RewardMessageOpen("Boss Wave Success Extra Bonus", "UI_Icon_Diamond", "10", key: MenuBar.BossWaveBonusKey);
+        g.Host.Step(3);
+        Assert.False(m.RewardMessage!.ActiveInHierarchy);
+        Press(g, m.BtnMenuClose!);
+        g.Host.Frames(1);
+        Assert.True(m.RewardMessage.ActiveInHierarchy);
+        g.Host.Step(1.8);
+        Assert.True(m.RewardMessage.ActiveInHierarchy);
+        g.Host.Step(0.3);
+        Assert.False(m.RewardMessage.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("StoreSaleCheck", "BtnStoreSaleCancel")]
     [InlineData("GoogleReview", "BtnGoogleReviewLater")]
